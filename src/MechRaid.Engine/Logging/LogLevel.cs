@@ -1,0 +1,8 @@
+namespace MechRaid.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,4 @@
+namespace MechRaid.Engine;
+
+/// <summary>One captured log line.</summary>
+public readonly record struct LogLine(LogLevel Level, string Message);

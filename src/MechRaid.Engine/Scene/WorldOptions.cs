@@ -1,0 +1,16 @@
+namespace MechRaid.Engine;
+
+/// <summary>How a world is set up: the host's file store and real clock, or a test's memory store and manual clock.</summary>
+public sealed class WorldOptions
+{
+    public int Seed { get; init; }
+    public IPreferenceStore? Store { get; init; }
+    public IClock? WallClock { get; init; }
+    public bool CaptureLog { get; init; }
+
+    /// <summary>Catch a component's exception, log it and disable the component (the host); tests let exceptions through.</summary>
+    public bool CatchComponentErrors { get; init; }
+
+    public int ScreenWidth { get; init; } = 1280;
+    public int ScreenHeight { get; init; } = 720;
+}

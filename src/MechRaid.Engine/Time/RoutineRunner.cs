@@ -1,0 +1,73 @@
+using System.Collections;
+
+namespace MechRaid.Engine;
+
+/// <summary>Advances every running routine once per frame, in the order they were started.</summary>
+internal sealed class RoutineRunner
+{
+    private readonly Clock _clock;
+    private readonly Action<Component, Exception>? _onError;
+    private readonly List<Routine> _routines = new();
+    private bool _anyFinished;
+
+    /// <param name="onError">When set, a routine that throws is stopped and reported instead of failing the frame.</param>
+    public RoutineRunner(Clock clock, Action<Component, Exception>? onError = null)
+    {
+        _clock = clock;
+        _onError = onError;
+    }
+
+    public int Count => _routines.Count;
+
+    public Routine Start(Component owner, IEnumerator steps)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(steps);
+        var routine = new Routine(owner, steps);
+        if (!owner.IsAlive())
+        {
+            routine.Stop();
+            return routine;
+        }
+        _routines.Add(routine);
+        if (!StepGuarded(routine)) _anyFinished = true;
+        return routine;
+    }
+
+    private bool StepGuarded(Routine r)
+    {
+        if (_onError is null) return r.Step(_clock);
+        try
+        {
+            return r.Step(_clock);
+        }
+        catch (Exception e)
+        {
+            r.Stop();
+            _onError(r.Owner, e);
+            return false;
+        }
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var r in _routines)
+            if (r.Owner == owner) { r.Stop(); _anyFinished = true; }
+    }
+
+    public void Update()
+    {
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsRunning) { _anyFinished = true; continue; }
+            if (!StepGuarded(r)) _anyFinished = true;
+        }
+        if (_anyFinished)
+        {
+            _anyFinished = false;
+            _routines.RemoveAll(static r => !r.IsRunning);
+        }
+    }
+}

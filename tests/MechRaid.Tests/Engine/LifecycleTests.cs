@@ -1,0 +1,117 @@
+using System.Numerics;
+using MechRaid.Engine;
+
+namespace MechRaid.Tests.Engine;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public List<string> Calls = null!;
+        public string Id = "";
+
+        protected internal override void OnCreate() => Calls.Add(Id + ":create");
+        protected internal override void OnEnabled() => Calls.Add(Id + ":enabled");
+        protected internal override void OnStart() => Calls.Add(Id + ":start");
+        protected internal override void OnFrame() => Calls.Add(Id + ":frame");
+        protected internal override void OnLateFrame() => Calls.Add(Id + ":late");
+        protected internal override void OnDisabled() => Calls.Add(Id + ":disabled");
+        protected internal override void OnDestroyed() => Calls.Add(Id + ":destroyed");
+    }
+
+    private static Template Pair(List<string> calls) => new("Pair", () =>
+    {
+        var root = new SceneObject("root");
+        var r = root.Add<Recorder>();
+        r.Calls = calls;
+        r.Id = "root";
+        var child = new SceneObject("child");
+        var c = child.Add<Recorder>();
+        c.Calls = calls;
+        c.Id = "child";
+        child.Transform.SetParent(root.Transform, keepWorldPose: false);
+        return root;
+    });
+
+    [Fact]
+    public void Creation_runs_inside_create_and_start_waits_for_the_first_frame()
+    {
+        using var world = TestWorld.Create();
+        var calls = new List<string>();
+        Scene.Create(Pair(calls), Vector3.Zero);
+        Assert.Equal(new[] { "root:create", "root:enabled", "child:create", "child:enabled" }, calls);
+
+        calls.Clear();
+        world.Advance(1);
+        Assert.Equal(new[] { "root:start", "child:start", "root:frame", "child:frame", "root:late", "child:late" }, calls);
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_to_the_end_of_the_frame_and_takes_the_children()
+    {
+        using var world = TestWorld.Create();
+        var calls = new List<string>();
+        var root = Scene.Create(Pair(calls), Vector3.Zero);
+        world.Advance(1);
+        calls.Clear();
+
+        Scene.Destroy(root);
+        Assert.True(root.IsAlive());
+        Assert.NotNull(Scene.FindFirst<Recorder>());
+        world.Advance(1);
+
+        Assert.False(root.IsAlive());
+        Assert.False(root.Transform.GetChild(0).Owner.IsAlive());
+        Assert.Contains("child:destroyed", calls);
+        Assert.Null(Scene.FindFirst<Recorder>());
+    }
+
+    [Fact]
+    public void Delayed_destroy_waits_its_seconds()
+    {
+        using var world = TestWorld.Create();
+        var obj = Scene.CreateEmpty("x");
+        Scene.Destroy(obj, 0.5f);
+        world.Advance(29);
+        Assert.True(obj.IsAlive());
+        world.Advance(1);
+        Assert.False(obj.IsAlive());
+    }
+
+    [Fact]
+    public void Scene_load_keeps_kept_objects_and_rebuilds_at_the_next_frame()
+    {
+        using var world = TestWorld.Create();
+        var builds = 0;
+        world.RegisterScene(0, () => { builds++; Scene.CreateEmpty("level"); });
+        world.LoadSceneNow(0);
+        var hub = Scene.CreateEmpty("hub");
+        Scene.KeepAcrossLoads(hub);
+        var level = Scene.Objects.First(o => o.Name == "level");
+
+        SceneLoader.Load(0);
+        Assert.True(level.IsAlive());
+        world.Advance(1);
+
+        Assert.Equal(2, builds);
+        Assert.False(level.IsAlive());
+        Assert.True(hub.IsAlive());
+        Assert.Single(Scene.Objects, o => o.Name == "level");
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_reactivating_enables_them()
+    {
+        using var world = TestWorld.Create();
+        var calls = new List<string>();
+        var root = Scene.Create(Pair(calls), Vector3.Zero);
+        world.Advance(1);
+        calls.Clear();
+        root.SetActiveSelf(false);
+        world.Advance(1);
+        Assert.Equal(new[] { "root:disabled", "child:disabled" }, calls);
+        calls.Clear();
+        root.SetActiveSelf(true);
+        Assert.Equal(new[] { "root:enabled", "child:enabled" }, calls);
+    }
+}

@@ -20,9 +20,9 @@ public static class Scene
     public static SceneObject Create(Template template, Transform parent) =>
         Create(template, parent.Position, parent.Rotation, parent);
 
-    /// <summary>Creates an empty object, optionally under a parent (keeping the given world position).</summary>
+    /// <summary>Creates an empty object at a world position, optionally under a parent (taking the parent's rotation).</summary>
     public static SceneObject CreateEmpty(string name, Vector3 position = default, Transform? parent = null) =>
-        Attach(new SceneObject(name), position, Quaternion.Identity, parent);
+        Attach(new SceneObject(name), position, parent?.Rotation ?? Quaternion.Identity, parent);
 
     /// <summary>Attaches a tree built in code: places it at the world pose under <paramref name="parent"/>, then runs creation calls.</summary>
     public static SceneObject Attach(SceneObject root, Vector3 position, Quaternion rotation, Transform? parent = null)

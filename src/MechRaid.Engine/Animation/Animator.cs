@@ -1,0 +1,116 @@
+namespace MechRaid.Engine;
+
+/// <summary>Plays an <see cref="AnimatorController"/>: bool, float, int and trigger parameters drive its transitions; clips fire their events.</summary>
+/// <remarks>Advances in the frame phase; the renderer reads <see cref="StateName"/> and <see cref="NormalizedTime"/> to pose models.</remarks>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    // Frame deltas are floats: an event at 1.0 s must fire on the 60th frame at 60 fps, not the 61st.
+    private const float TimeTolerance = 1e-5f;
+    private AnimationClip? _clip;
+
+    public AnimatorController? controller;
+    public float speed = 1f;
+
+    public string StateName => _clip?.Name ?? "";
+
+    /// <summary>Seconds played in the current state.</summary>
+    public float StateTime { get; private set; }
+
+    /// <summary>Clip progress: 0 at start, 1 at the end (looping clips keep counting: 2.5 is half-way through the third loop).</summary>
+    public float NormalizedTime => _clip is null || _clip.Length <= 0 ? 1f : StateTime / _clip.Length;
+
+    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+    public void SetBool(string name, bool value) => _bools[name] = value;
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
+    public void SetInteger(string name, int value) => _ints[name] = value;
+    public void SetTrigger(string name) => _triggers.Add(name);
+    public void ResetTrigger(string name) => _triggers.Remove(name);
+    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+
+    /// <summary>Jumps to a state at its start.</summary>
+    public void Play(string state)
+    {
+        if (controller is null) throw new InvalidOperationException($"Animator on {Name} has no controller");
+        Enter(controller.Clip(state));
+    }
+
+    protected internal override void OnStart()
+    {
+        if (_clip is null && controller?.EntryState is { } entry) Enter(controller.Clip(entry));
+    }
+
+    protected internal override void OnFrame() => Advance(Time.Delta);
+
+    /// <summary>Moves the current clip on by <paramref name="delta"/> seconds, firing passed events, then follows at most one transition.</summary>
+    internal void Advance(float delta)
+    {
+        if (controller is null || _clip is null) return;
+        var clip = _clip;
+        var before = StateTime;
+        StateTime += delta * speed;
+        FireEvents(clip, before, StateTime);
+        if (_clip != clip) return;
+        clip.Pose?.Invoke(Owner, clip.Loop && clip.Length > 0 ? StateTime % clip.Length : MathF.Min(StateTime, clip.Length));
+        TryTransition();
+    }
+
+    private void FireEvents(AnimationClip clip, float from, float to)
+    {
+        if (clip.Events.Count == 0 || to <= from) return;
+        if (!clip.Loop || clip.Length <= 0)
+        {
+            foreach (var e in clip.Events)
+            {
+                if (e.Time > from + TimeTolerance && e.Time <= to + TimeTolerance) e.Action(Owner);
+                if (_clip != clip || !Owner.IsAlive()) return;
+            }
+            return;
+        }
+        // Looping: walk each pass of the clip that this delta covers.
+        var loopStart = MathF.Floor(from / clip.Length) * clip.Length;
+        while (loopStart <= to)
+        {
+            foreach (var e in clip.Events)
+            {
+                var t = loopStart + e.Time;
+                if (t > from + TimeTolerance && t <= to + TimeTolerance) e.Action(Owner);
+                if (_clip != clip || !Owner.IsAlive()) return;
+            }
+            loopStart += clip.Length;
+        }
+    }
+
+    private void TryTransition()
+    {
+        foreach (var t in controller!.Transitions)
+        {
+            if (t.From is not null && t.From != _clip!.Name) continue;
+            if (t.From is null && t.To == _clip!.Name) continue;
+            if (t.AtEnd && StateTime + TimeTolerance < _clip!.Length) continue;
+            if (t.Trigger is not null && !_triggers.Contains(t.Trigger)) continue;
+            if (t.When is not null && !t.When(this)) continue;
+            if (t.Trigger is not null) _triggers.Remove(t.Trigger);
+            Enter(controller.Clip(t.To));
+            return;
+        }
+    }
+
+    private void Enter(AnimationClip clip)
+    {
+        _clip = clip;
+        StateTime = 0;
+        foreach (var e in clip.Events)
+        {
+            if (e.Time > 0) break;
+            e.Action(Owner);
+            if (_clip != clip || !Owner.IsAlive()) return;
+        }
+        clip.Pose?.Invoke(Owner, 0);
+    }
+}

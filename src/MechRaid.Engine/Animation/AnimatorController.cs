@@ -1,0 +1,43 @@
+namespace MechRaid.Engine;
+
+/// <summary>The authored state machine of an animator: states (each playing one clip) and the transitions between them.</summary>
+public sealed class AnimatorController
+{
+    private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
+    private readonly List<AnimatorTransition> _transitions = new();
+
+    public AnimatorController(string name) => Name = name;
+
+    public string Name { get; }
+    public string? EntryState { get; private set; }
+    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+
+    /// <summary>Adds a state playing <paramref name="clip"/>; the first state added is the entry state.</summary>
+    public AnimatorController State(AnimationClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        _states.Add(clip.Name, clip);
+        EntryState ??= clip.Name;
+        return this;
+    }
+
+    /// <summary>A transition from <paramref name="from"/> (null: from any state) to <paramref name="to"/>.</summary>
+    /// <param name="when">Condition on the parameters; null means none.</param>
+    /// <param name="trigger">A trigger parameter that must be set; it is consumed when the transition fires.</param>
+    /// <param name="atEnd">Fire only once the source clip has played to its end (non-looping clips stay on their last frame otherwise).</param>
+    public AnimatorController Transition(string? from, string to, Func<Animator, bool>? when = null, string? trigger = null, bool atEnd = false)
+    {
+        if (from is not null && !_states.ContainsKey(from)) throw new ArgumentException($"Animator {Name}: no state {from}", nameof(from));
+        if (!_states.ContainsKey(to)) throw new ArgumentException($"Animator {Name}: no state {to}", nameof(to));
+        _transitions.Add(new AnimatorTransition(from, to, when, trigger, atEnd));
+        return this;
+    }
+
+    public AnimationClip Clip(string state) =>
+        _states.TryGetValue(state, out var clip) ? clip : throw new ArgumentException($"Animator {Name}: no state {state}", nameof(state));
+
+    public bool HasState(string state) => _states.ContainsKey(state);
+}
+
+/// <summary>One edge of the state machine.</summary>
+public sealed record AnimatorTransition(string? From, string To, Func<Animator, bool>? When, string? Trigger, bool AtEnd);

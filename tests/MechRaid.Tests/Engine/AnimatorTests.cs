@@ -1,0 +1,74 @@
+using System.Numerics;
+using MechRaid.Engine;
+
+namespace MechRaid.Tests.Engine;
+
+public class AnimatorTests
+{
+    private static (World world, Animator anim, List<string> calls) Build()
+    {
+        var world = TestWorld.Create();
+        var calls = new List<string>();
+        var landing = new AnimationClip("Landing", 1f)
+            .On(0f, _ => calls.Add("poof"))
+            .On(0.5f, _ => calls.Add("doors"))
+            .On(1f, _ => calls.Add("pointer"));
+        var walk = new AnimationClip("Walk", 0.5f, loop: true).On(0.25f, _ => calls.Add("step"));
+        var idle = new AnimationClip("Idle", 1f, loop: true);
+        var leave = new AnimationClip("Leave", 1f) { Pose = (o, t) => o.Transform.Position = new Vector3(0, t * 10, 0) };
+        var controller = new AnimatorController("Test").State(landing).State(idle).State(walk).State(leave)
+            .Transition("Landing", "Idle", atEnd: true)
+            .Transition("Idle", "Walk", when: a => a.GetBool("isWalk"))
+            .Transition("Walk", "Idle", when: a => !a.GetBool("isWalk"))
+            .Transition(null, "Leave", trigger: "NextLevel");
+        var obj = new SceneObject("ship");
+        var anim = obj.Add<Animator>();
+        anim.controller = controller;
+        Scene.Attach(obj, Vector3.Zero, Quaternion.Identity);
+        return (world, anim, calls);
+    }
+
+    [Fact]
+    public void Clip_events_fire_once_at_their_times_in_order()
+    {
+        var (world, anim, calls) = Build();
+        using var _ = world;
+        world.Advance(1);
+        Assert.Equal(new[] { "poof" }, calls);
+        world.Advance(29);
+        Assert.Equal(new[] { "poof", "doors" }, calls);
+        world.Advance(30);
+        Assert.Equal(new[] { "poof", "doors", "pointer" }, calls);
+        Assert.Equal("Idle", anim.StateName);
+    }
+
+    [Fact]
+    public void Bool_drives_transitions_and_looping_clips_repeat_their_events()
+    {
+        var (world, anim, calls) = Build();
+        using var _ = world;
+        world.Advance(61);
+        calls.Clear();
+        anim.SetBool("isWalk", true);
+        world.Advance(1);
+        Assert.Equal("Walk", anim.StateName);
+        world.Advance(60);
+        Assert.Equal(2, calls.Count(c => c == "step"));
+        anim.SetBool("isWalk", false);
+        world.Advance(1);
+        Assert.Equal("Idle", anim.StateName);
+    }
+
+    [Fact]
+    public void Trigger_is_consumed_and_pose_follows_clip_time()
+    {
+        var (world, anim, _) = Build();
+        using var __ = world;
+        anim.SetTrigger("NextLevel");
+        world.Advance(1);
+        Assert.Equal("Leave", anim.StateName);
+        Assert.False(anim.IsTriggerSet("NextLevel"));
+        world.Advance(30);
+        Assert.InRange(anim.Owner.Transform.Position.Y, 4.9f, 5.1f);
+    }
+}

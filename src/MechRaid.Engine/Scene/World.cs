@@ -24,6 +24,8 @@ public sealed class World : IDisposable
         WallClock = options.WallClock ?? new ManualClock();
         CatchComponentErrors = options.CatchComponentErrors;
         ScreenWidth = options.ScreenWidth;
+        DataPath = options.DataPath ?? Path.Combine(Path.GetTempPath(), "mechraid-" + Environment.ProcessId);
+        AppVersion = options.AppVersion;
         ScreenHeight = options.ScreenHeight;
         Graph = new SceneGraph(this);
         Routines = new RoutineRunner(Clock, CatchComponentErrors ? (c, e) => Graph.Fail(c, e) : null);
@@ -48,6 +50,8 @@ public sealed class World : IDisposable
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
     public bool CatchComponentErrors { get; }
+    public string DataPath { get; }
+    public string AppVersion { get; }
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public bool IsPaused => _paused;

@@ -11,6 +11,11 @@ public sealed class WorldOptions
     /// <summary>Catch a component's exception, log it and disable the component (the host); tests let exceptions through.</summary>
     public bool CatchComponentErrors { get; init; }
 
+    /// <summary>Folder for files the game keeps (level files); tests give a temporary one.</summary>
+    public string? DataPath { get; init; }
+
+    public string AppVersion { get; init; } = "0.1.0";
+
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 }

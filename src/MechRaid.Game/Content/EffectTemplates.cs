@@ -1,0 +1,71 @@
+using MechRaid.Engine;
+
+namespace MechRaid.Game;
+
+/// <summary>One-shot effects and the small world objects that hits and kills leave behind.</summary>
+public static class EffectTemplates
+{
+    public static readonly Template LandingPoof = new("LandingPoof", () => Burst("LandingPoof", Palette.DustColor, 40, 6f, 1.2f, 0.9f));
+
+    public static readonly Template BugBurst = new("BugBurst", () => Burst("BugBurst", Palette.BloodGreen, 24, 5f, 0.6f, 0.35f));
+
+    public static readonly Template Blood = new("Blood", () =>
+    {
+        var root = new SceneObject("Blood");
+        var sprite = root.Add<WorldSprite>();
+        sprite.SpriteName = "blood";
+        sprite.Size = new System.Numerics.Vector2(4, 4);
+        var blood = root.Add<Blood>();
+        blood.sprite = sprite;
+        blood.killTime = 2f;
+        blood.color = new[] { Palette.BloodGreen, Palette.BloodPurple };
+        blood.groundLayer = Layers.Mask("Ground");
+        return root;
+    });
+
+    public static readonly Template DamagePopUp = new("DamagePopUp", () =>
+    {
+        var root = new SceneObject("DamagePopUp");
+        var text = root.Add<WorldText>();
+        text.Size = 0.6f;
+        var popUp = root.Add<UIDamagePopUp>();
+        popUp.textMesh = text;
+        return root;
+    });
+
+    /// <summary>The burning effect a bug carries; played by flames, stopped when the burn ends.</summary>
+    public static ParticleEffect Fire(SceneObject parent)
+    {
+        var obj = Shapes.Child(parent, "Fire", new System.Numerics.Vector3(0, 0.6f, 0));
+        var fx = obj.Add<ParticleEffect>();
+        fx.playOnStart = false;
+        fx.loop = true;
+        fx.emission = 30;
+        fx.startSpeed = 1.5f;
+        fx.lifetime = 0.5f;
+        fx.startSize = 0.35f;
+        fx.coneAngle = 25f;
+        fx.startColor = Palette.FireColor;
+        fx.endColor = Palette.FireColor.WithAlpha(0);
+        return fx;
+    }
+
+    private static SceneObject Burst(string name, Color color, int count, float speed, float lifetime, float size)
+    {
+        var root = new SceneObject(name);
+        var fx = root.Add<ParticleEffect>();
+        fx.burst = count;
+        fx.emission = 0;
+        fx.duration = 0.1f;
+        fx.startSpeed = speed;
+        fx.startSpeedSpread = speed * 0.4f;
+        fx.lifetime = lifetime;
+        fx.startSize = size;
+        fx.endSize = size * 0.2f;
+        fx.gravity = 6f;
+        fx.startColor = color;
+        fx.endColor = color.WithAlpha(0);
+        fx.stopAction = ParticleStopAction.Destroy;
+        return root;
+    }
+}

@@ -1,0 +1,58 @@
+using MechRaid.Engine;
+
+namespace MechRaid.Game;
+
+/// <summary>The game's named colours and materials, kept in one place so every model shares one look.</summary>
+public static class Palette
+{
+    public static readonly Color Sky = Color.Hex("#1D2433");
+    public static readonly Color Ambient = Color.Hex("#4B5266");
+    public static readonly Color Sunlight = Color.Hex("#FFF0D8");
+    public static readonly Color FloorColor = Color.Hex("#5D6673");
+    public static readonly Color SteelColor = Color.Hex("#94A7BA");
+    public static readonly Color AccentColor = Color.Hex("#F28C28");
+    public static readonly Color GlowColor = Color.Hex("#7FE7FF");
+    public static readonly Color TextColor = Color.Hex("#F4F6FA");
+    public static readonly Color PanelColor = Color.Hex("#0F1521CC");
+
+    public static readonly Material Floor = new("Floor", FloorColor);
+    public static readonly Material Steel = new("Steel", SteelColor);
+    public static readonly Material Accent = new("Accent", AccentColor);
+    public static readonly Material Glow = new("Glow", GlowColor, emissive: true);
+
+    // Tile tiers: one floor and wall material each.
+    public static readonly Material TierSand = new("TierSand", Color.Hex("#C9A66B"));
+    public static readonly Material TierMoss = new("TierMoss", Color.Hex("#6E8B4E"));
+    public static readonly Material TierAsh = new("TierAsh", Color.Hex("#6B6670"));
+    public static readonly Material TierIce = new("TierIce", Color.Hex("#9FC6D9"));
+    public static readonly Material TierRust = new("TierRust", Color.Hex("#A0583A"));
+    public static readonly Material Curb = new("Curb", Color.Hex("#3B4048"));
+    public static readonly Material Rock = new("Rock", Color.Hex("#7A7068"));
+    public static readonly Material Crate = new("Crate", Color.Hex("#A8793F"));
+    public static readonly Material Crystal = new("Crystal", Color.Hex("#8FE3FF"), emissive: true);
+    public static readonly Material Cactus = new("Cactus", Color.Hex("#4F8A3C"));
+    public static readonly Material Pad = new("Pad", Color.Hex("#2E3540"));
+    public static readonly Material PadStripe = new("PadStripe", Color.Hex("#F2C230"));
+
+    // Bugs and the mech.
+    public static readonly Material DroneShell = new("DroneShell", Color.Hex("#7C3F9E"));
+    public static readonly Material SpitterShell = new("SpitterShell", Color.Hex("#3F8F7A"));
+    public static readonly Material BugLeg = new("BugLeg", Color.Hex("#2A2230"));
+    public static readonly Material BugEye = new("BugEye", Color.Hex("#FF4A3A"), emissive: true);
+    public static readonly Material HitFlash = new("HitFlash", Color.White, emissive: true);
+    public static readonly Material MechPaint = new("MechPaint", Color.Hex("#D9DEE6"));
+    public static readonly Material MechDark = new("MechDark", Color.Hex("#39414D"));
+    public static readonly Material Ring = new("Ring", Color.Hex("#7FE7FF80"), emissive: true);
+    public static readonly Material ShipHull = new("ShipHull", Color.Hex("#B7C2CF"));
+    public static readonly Material ShipDoor = new("ShipDoor", Color.Hex("#E0A030"));
+
+    public static readonly Color BloodGreen = Color.Hex("#6FCF3A");
+    public static readonly Color BloodPurple = Color.Hex("#9A4FD0");
+    public static readonly Color DustColor = Color.Hex("#CBB79A");
+    public static readonly Color FireColor = Color.Hex("#FF8A1E");
+    public static readonly Color HealthColor = Color.Hex("#4CD964");
+    public static readonly Color HealthTrail = Color.Hex("#F2F2F2");
+    public static readonly Color AlarmColor = Color.Hex("#FF3B30");
+    public static readonly Color ProgressColor = Color.Hex("#F2C230");
+    public static readonly Color BarBack = Color.Hex("#00000088");
+}

@@ -1,0 +1,32 @@
+using System.Globalization;
+using MechRaid.Engine;
+
+namespace MechRaid.Game;
+
+/// <summary>The debug menu: smoothed frame rate, kills since the scene loaded, a money grant and a close button.</summary>
+public sealed class UIDebugMenu : Component
+{
+    private UIManager? ui;
+    public Label? fpsText;
+    public float deltaTime;
+    public Label? fragsText;
+    private int frags;
+
+    protected internal override void OnStart() => ui = Scene.FindFirst<UIManager>();
+
+    protected internal override void OnFrame()
+    {
+        deltaTime += (Time.Delta - deltaTime) * 0.1f;
+        if (fpsText is not null) fpsText.Text = "FPS: " + MathF.Ceiling(1f / deltaTime).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateKillCounter(int amount)
+    {
+        frags += amount;
+        if (fragsText is not null) fragsText.Text = "Killed: " + frags.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void AddMoney() => ui?.moneyCounter?.AddMoney(5000);
+
+    public void Close() => ui?.debugMenu?.Owner.SetActiveSelf(false);
+}

@@ -1,12 +1,20 @@
 using MechRaid.Engine;
+using MechRaid.Game;
 
 namespace MechRaid.Tests;
 
 /// <summary>A world for one test: manual clock, seeded generator, in-memory store and captured log.</summary>
+/// <remarks>
+/// It also forgets the game's process-wide statics (the caches of <see cref="Data"/>, single-instance references), so a
+/// test never sees values of an earlier world. Tests that use those statics belong to the "GameStatics" collection.
+/// </remarks>
 public static class TestWorld
 {
-    public static World Create(int seed = 1, MemoryPreferenceStore? store = null, int screenWidth = 1080, int screenHeight = 1920) =>
-        new(new WorldOptions
+    public static World Create(int seed = 1, MemoryPreferenceStore? store = null, int screenWidth = 1080, int screenHeight = 1920)
+    {
+        Data.ForgetCaches();
+        UpgradesManager.Instance = null;
+        return new(new WorldOptions
         {
             Seed = seed,
             Store = store ?? new MemoryPreferenceStore(),
@@ -15,4 +23,5 @@ public static class TestWorld
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         });
+    }
 }

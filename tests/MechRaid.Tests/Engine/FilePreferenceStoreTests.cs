@@ -1,0 +1,155 @@
+using MechRaid.Engine;
+
+namespace MechRaid.Tests.Engine;
+
+public class FilePreferenceStoreTests
+{
+    private static readonly float[] TrickyFloats = { 0.1f, -0f, float.Epsilon, float.MaxValue, 1f / 3f, float.NaN, float.PositiveInfinity, float.NegativeInfinity };
+
+    [Fact]
+    public void Every_type_round_trips_exactly_through_the_file()
+    {
+        using var world = TestWorld.Create();
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        store.SetInt("int", int.MinValue);
+        store.SetString("text", "quote \" slash \\ newline \n ünïcødé");
+        store.SetString("empty", "");
+        for (var i = 0; i < TrickyFloats.Length; i++) store.SetFloat("float" + i, TrickyFloats[i]);
+        store.Save();
+
+        Assert.False(store.IsDirty);
+        Assert.False(File.Exists(store.TempPath));
+        var reloaded = new FilePreferenceStore(folder.Path);
+        Assert.Equal(int.MinValue, reloaded.GetInt("int", 0));
+        Assert.Equal("quote \" slash \\ newline \n ünïcødé", reloaded.GetString("text", "?"));
+        Assert.Equal("", reloaded.GetString("empty", "?"));
+        for (var i = 0; i < TrickyFloats.Length; i++)
+            Assert.Equal(BitConverter.SingleToInt32Bits(TrickyFloats[i]), BitConverter.SingleToInt32Bits(reloaded.GetFloat("float" + i, 7f)));
+        // Types stay apart: an int is not read as a float or a text.
+        Assert.Equal(7f, reloaded.GetFloat("int", 7f));
+        Assert.Equal("?", reloaded.GetString("int", "?"));
+        Assert.Empty(world.Log.Lines);
+    }
+
+    [Fact]
+    public void A_world_saves_a_changed_store_at_the_end_of_the_frame()
+    {
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        using var world = new World(new WorldOptions { Store = store, CaptureLog = true });
+        store.SetInt("0.1_Money", 12);
+        Assert.False(File.Exists(store.FilePath));
+
+        world.Advance(1);
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(12, new FilePreferenceStore(folder.Path).GetInt("0.1_Money", 0));
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_old_file_leaves_no_temp_warns_once_and_retries()
+    {
+        using var world = TestWorld.Create();
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        store.SetInt("level", 1);
+        store.Save();
+
+        store.SetInt("level", 2);
+        store.BeforeRename = _ => throw new IOException("No space left on device");
+        store.Save();
+        store.Save();
+
+        Assert.True(store.IsDirty);
+        Assert.Equal(2, store.GetInt("level", 0));
+        Assert.False(File.Exists(store.TempPath));
+        Assert.Equal(1, new FilePreferenceStore(folder.Path).GetInt("level", 0));
+        var warning = Assert.Single(world.Log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(store.FilePath, warning.Message);
+        Assert.Contains("No space left on device", warning.Message);
+
+        store.BeforeRename = null;
+        store.Save();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(2, new FilePreferenceStore(folder.Path).GetInt("level", 0));
+        Assert.Equal($"Preferences saved to {store.FilePath} again", world.Log.Lines[^1].Message);
+
+        // A new failure after a success starts a new streak, and is reported again.
+        store.SetInt("level", 3);
+        store.BeforeRename = _ => throw new IOException("disk gone");
+        store.Save();
+        Assert.Equal(2, world.Log.Lines.Count(l => l.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_keeps_the_values_in_memory()
+    {
+        using var world = TestWorld.Create();
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("blocked"), "a file where the data folder should be");
+        var store = new FilePreferenceStore(Path.Combine(folder.Path, "blocked", "data"));
+        store.SetString("name", "kept");
+
+        store.Save();
+
+        Assert.True(store.IsDirty);
+        Assert.Equal("kept", store.GetString("name", ""));
+        Assert.Equal(LogLevel.Warning, Assert.Single(world.Log.Lines).Level);
+    }
+
+    [Theory]
+    [InlineData("{\"int\": {\"a\": 1")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"int\": {\"a\": 1.5}}")]
+    [InlineData("{\"int\": {\"a\": \"1\"}}")]
+    [InlineData("{\"float\": {\"a\": true}}")]
+    [InlineData("{\"format\": 2, \"int\": {}}")]
+    [InlineData("{\"ints\": {}}")]
+    public void A_corrupt_file_is_set_aside_with_a_warning_and_the_store_starts_empty(string contents)
+    {
+        using var world = TestWorld.Create();
+        using var folder = new TempFolder();
+        var path = folder.File(FilePreferenceStore.DefaultFileName);
+        File.WriteAllText(path, contents);
+        File.WriteAllText(path + ".corrupt-1", "an earlier casualty");
+
+        var store = new FilePreferenceStore(folder.Path);
+
+        Assert.False(store.HasKey("a"));
+        Assert.False(File.Exists(path));
+        Assert.Equal(contents, File.ReadAllText(path + ".corrupt-2"));
+        Assert.Equal("an earlier casualty", File.ReadAllText(path + ".corrupt-1"));
+        var warning = Assert.Single(world.Log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.StartsWith($"Preferences file {path} could not be read (", warning.Message);
+        Assert.EndsWith($"moved it to {path}.corrupt-2 and starting fresh", warning.Message);
+
+        store.SetInt("a", 5);
+        store.Save();
+        Assert.Equal(5, new FilePreferenceStore(folder.Path).GetInt("a", 0));
+    }
+
+    [Fact]
+    public void Deleting_everything_reaches_the_file()
+    {
+        using var world = TestWorld.Create();
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        store.SetInt("a", 1);
+        store.SetString("b", "x");
+        store.Save();
+
+        var reloaded = new FilePreferenceStore(folder.Path);
+        reloaded.DeleteAll();
+        reloaded.Save();
+
+        var fresh = new FilePreferenceStore(folder.Path);
+        Assert.False(fresh.HasKey("a"));
+        Assert.False(fresh.HasKey("b"));
+        Assert.Empty(world.Log.Lines);
+    }
+}

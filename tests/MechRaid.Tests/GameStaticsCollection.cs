@@ -1,0 +1,11 @@
+namespace MechRaid.Tests;
+
+/// <summary>
+/// Tests that touch the game's process-wide statics (the caches of Data, single-instance references) run in this collection,
+/// one at a time and never beside another test, since xunit otherwise runs test classes in parallel.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameStaticsCollection
+{
+    public const string Name = "GameStatics";
+}

@@ -42,9 +42,9 @@ public sealed class GameManager : Component
         var rect = obj.Get<UiRect>()!;
         label.Text = "x" + amount;
         obj.Transform.LocalScale = Vector3.Zero;
-        var w = Screen.Width;
+        var w = ui.ScreenWidth;
         var x = GameRandom.Float(-0.25f * w, 0.25f * w);
-        rect.AnchoredPosition = new Vector2(x, Screen.Height / 2 - 550);
+        rect.AnchoredPosition = new Vector2(x, ui.ScreenHeight / 2 - 550);
         var angle = GameRandom.Float(-30, 30);
         obj.Transform.Rotation = Rotations.Euler(0, 0, angle);
         var s = GameRandom.Float(1.5f, 2.5f);

@@ -14,6 +14,13 @@ public sealed class UIManager : Component
     public UIHealth? health;
     public UIProgress? progress;
 
+    /// <summary>The screen's size in canvas units (the HUD's reference is 1080x1920 matched on height), so the HUD looks the same at every window size.</summary>
+    public Vector2 ScreenSize => GetInParent<Canvas>()?.Size ?? new Vector2(Screen.Width, Screen.Height);
+
+    public int ScreenWidth => (int)ScreenSize.X;
+
+    public int ScreenHeight => (int)ScreenSize.Y;
+
     /// <summary>Shows a large title in the upper half of the screen; an empty text shows "Level n".</summary>
     public void ShowTitleLevel(string text)
     {
@@ -22,7 +29,7 @@ public sealed class UIManager : Component
         var obj = Scene.Create(titleLevelPrefab, Transform.Position, Quaternion.Identity, Transform);
         var label = obj.GetInChildren<Label>()!;
         obj.Transform.LocalScale = Vector3.Zero;
-        if (obj.Get<UiRect>() is { } rect) rect.AnchoredPosition = new Vector2(0, Screen.Height / 2 - 450);
+        if (obj.Get<UiRect>() is { } rect) rect.AnchoredPosition = new Vector2(0, ScreenHeight / 2 - 450);
         label.Text = text.Length > 0 ? text : string.Format(CultureInfo.InvariantCulture, "Level {0}", Data.LevelProgression + 1);
         timeline.Then(Tweens.Scale(obj.Transform, 1.3f, 0.4f))
             .Then(Tweens.Scale(obj.Transform, 1f, 0.35f))

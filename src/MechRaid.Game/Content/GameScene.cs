@@ -1,0 +1,56 @@
+using System.Numerics;
+using MechRaid.Engine;
+
+namespace MechRaid.Game;
+
+/// <summary>Scene 0: the HUD, the level sequence with its tiers, the scene hub, the camera and the light.</summary>
+public sealed class GameScene
+{
+    private readonly GameContent _content;
+
+    public GameScene(GameContent content) => _content = content ?? throw new ArgumentNullException(nameof(content));
+
+    /// <summary>Where the first level's base puts the mech; the camera starts at a fixed offset from it.</summary>
+    public static readonly Vector3 PlayerStart = new(0, 0, -TileTemplates.Size / 2);
+
+    public static readonly Vector3 CameraOffset = new(0, 17f, -12f);
+
+    public void Build()
+    {
+        // The hub looks up the screen and the level sequence at its creation, so both come first.
+        Scene.Attach(HudTemplates.Build(), Vector3.Zero, Quaternion.Identity);
+
+        var levels = new SceneObject("Levels");
+        var resources = levels.Add<ResourceManager>();
+        resources._tiers = LevelTemplates.Tiers();
+        var manager = levels.Add<LevelManager>();
+        manager.levelPrefabs = LevelTemplates.All;
+        manager.offset = new Vector3(80, 0, 0);
+        Scene.Attach(levels, Vector3.Zero, Quaternion.Identity);
+
+        var hub = new SceneObject("GameManager");
+        var game = hub.Add<GameManager>();
+        game.balance = _content.Difficulty;
+        game.killCountTextPrefab = HudTemplates.KillText;
+        game.damagePopUp = EffectTemplates.DamagePopUp;
+        game.shipPrefab = ShipTemplates.Ship;
+        game.groundLayer = Layers.Mask("Ground");
+        hub.Add<UpgradesManager>();
+        Scene.Attach(hub, Vector3.Zero, Quaternion.Identity);
+
+        var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObj.Add<Camera>();
+        camera.FieldOfView = 65f;
+        camera.ClearColor = Palette.Sky;
+        camera.Far = 400f;
+        cameraObj.Add<CameraController>();
+        cameraObj.Add<CameraShake>();
+        Scene.Attach(cameraObj, PlayerStart + CameraOffset, Rotations.LookAlong(-CameraOffset));
+
+        var sun = new SceneObject("Sun");
+        var light = sun.Add<DirectionalLight>();
+        light.Color = Palette.Sunlight;
+        light.AmbientColor = Palette.Ambient;
+        Scene.Attach(sun, new Vector3(0, 30, 0), Rotations.Euler(55f, 35f, 0f));
+    }
+}

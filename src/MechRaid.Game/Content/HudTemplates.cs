@@ -1,0 +1,174 @@
+using System.Numerics;
+using MechRaid.Engine;
+
+namespace MechRaid.Game;
+
+/// <summary>The in-level screen: a 1080x1920 canvas matched on height, with health, progress, money, titles, fade and debug menu.</summary>
+public static class HudTemplates
+{
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    public static readonly Template Title = new("LevelTitle", () => TextElement("LevelTitle", new Vector2(1000, 220), 120, Palette.TextColor));
+
+    public static readonly Template KillText = new("KillCountText", () => TextElement("KillCountText", new Vector2(360, 160), 96, Palette.AccentColor));
+
+    /// <summary>Builds the whole screen; the UIManager's references are filled here.</summary>
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("HUD");
+        var canvas = root.Add<Canvas>();
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.MatchWidthOrHeight = 1f;
+        root.Add<UiRect>().Stretch();
+
+        var hub = Shapes.Child(root, "UIManager");
+        hub.Add<UiRect>().Stretch();
+        var ui = hub.Add<UIManager>();
+        ui.titleLevelPrefab = Title;
+
+        ui.joystick = Joystick(hub);
+        ui.health = Health(hub);
+        ui.progress = Progress(hub);
+        ui.moneyCounter = Money(hub);
+        ui.debugMenu = DebugMenu(hub);
+        Settings(hub);
+        Vignette(root);
+        return root;
+    }
+
+    private static SceneObject TextElement(string name, Vector2 size, float fontSize, Color color)
+    {
+        var obj = new SceneObject(name);
+        var rect = obj.Add<UiRect>();
+        rect.SizeDelta = size;
+        var label = obj.Add<Label>();
+        label.FontSize = fontSize;
+        label.Color = color;
+        return obj;
+    }
+
+    private static UiRect Rect(SceneObject obj, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var rect = obj.Add<UiRect>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static Image ImageIn(SceneObject parent, string name, Color color, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, string? sprite = null)
+    {
+        var obj = Shapes.Child(parent, name);
+        Rect(obj, anchor, pivot, position, size);
+        var image = obj.Add<Image>();
+        image.Color = color;
+        image.SpriteName = sprite;
+        return image;
+    }
+
+    private static Label LabelIn(SceneObject parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, TextAlignment alignment = TextAlignment.Center)
+    {
+        var obj = Shapes.Child(parent, name);
+        Rect(obj, anchor, pivot, position, size);
+        var label = obj.Add<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        return label;
+    }
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 TopCentre = new(0.5f, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
+
+    /// <summary>A compact panel at the top left: in view at anchored x 90, out of view at -90.</summary>
+    private static UIHealth Health(SceneObject hub)
+    {
+        var obj = Shapes.Child(hub, "Health");
+        var health = obj.Add<UIHealth>();
+        health.rectTransform = Rect(obj, TopLeft, new Vector2(0.5f, 1), new Vector2(90, -40), new Vector2(170, 130));
+        ImageIn(obj, "Back", Palette.PanelColor, Centre, Centre, Vector2.Zero, new Vector2(170, 130));
+        health.healthText = LabelIn(obj, "Value", "100", 64, Palette.TextColor, TopCentre, TopCentre, new Vector2(0, -6), new Vector2(160, 70));
+        ImageIn(obj, "BarBack", Palette.BarBack, TopCentre, TopCentre, new Vector2(0, -84), new Vector2(150, 28));
+        health.subFilled = ImageIn(obj, "Trail", Palette.HealthTrail, TopCentre, TopCentre, new Vector2(0, -84), new Vector2(150, 28));
+        health.subFilled.FillMethod = ImageFill.Horizontal;
+        health.healthFilled = ImageIn(obj, "Bar", Palette.HealthColor, TopCentre, TopCentre, new Vector2(0, -84), new Vector2(150, 28));
+        health.healthFilled.FillMethod = ImageFill.Horizontal;
+        health.outline = ImageIn(obj, "Alarm", Palette.AlarmColor.WithAlpha(0), Centre, Centre, Vector2.Zero, new Vector2(186, 146), "outline");
+        health.outline.Owner.SetActiveSelf(false);
+        return health;
+    }
+
+    private static UIProgress Progress(SceneObject hub)
+    {
+        var obj = Shapes.Child(hub, "Progress");
+        var progress = obj.Add<UIProgress>();
+        progress.rectTransform = Rect(obj, TopCentre, TopCentre, new Vector2(0, -50), new Vector2(560, 56));
+        ImageIn(obj, "Back", Palette.BarBack, Centre, Centre, Vector2.Zero, new Vector2(560, 56));
+        progress.filled = ImageIn(obj, "Fill", Palette.ProgressColor, Centre, Centre, Vector2.Zero, new Vector2(540, 40));
+        progress.filled.FillMethod = ImageFill.Horizontal;
+        progress.filled.FillAmount = 0;
+        var starBack = ImageIn(obj, "StarBack", Palette.PanelColor, new Vector2(1, 0.5f), Centre, new Vector2(40, 0), new Vector2(96, 96), "star");
+        progress.starBackground = starBack.Rect;
+        var star = ImageIn(obj, "Star", Palette.ProgressColor, new Vector2(1, 0.5f), Centre, new Vector2(40, 0), new Vector2(80, 80), "star");
+        progress.star = star.Rect;
+        star.Owner.SetActiveSelf(false);
+        progress.timerText = LabelIn(obj, "Timer", "", 56, Palette.TextColor, new Vector2(0.5f, 0), TopCentre, new Vector2(0, -20), new Vector2(800, 70));
+        return progress;
+    }
+
+    private static MoneyCounter Money(SceneObject hub)
+    {
+        var obj = Shapes.Child(hub, "Money");
+        Rect(obj, TopRight, TopRight, new Vector2(-40, -40), new Vector2(300, 90));
+        ImageIn(obj, "Back", Palette.PanelColor, Centre, Centre, Vector2.Zero, new Vector2(300, 90));
+        var money = obj.Add<MoneyCounter>();
+        money.coinImage = ImageIn(obj, "Coin", Palette.ProgressColor, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(60, 60), "coin");
+        money.counter = LabelIn(obj, "Amount", "0", 60, Palette.TextColor, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(200, 80), TextAlignment.Right);
+        money.isDebugMode = true;
+        return money;
+    }
+
+    private static UIDebugMenu DebugMenu(SceneObject hub)
+    {
+        var obj = Shapes.Child(hub, "DebugMenu");
+        Rect(obj, Centre, Centre, new Vector2(0, 200), new Vector2(520, 360));
+        ImageIn(obj, "Back", Palette.PanelColor, Centre, Centre, Vector2.Zero, new Vector2(520, 360));
+        var menu = obj.Add<UIDebugMenu>();
+        menu.fpsText = LabelIn(obj, "Fps", "FPS: 0", 52, Palette.TextColor, TopCentre, TopCentre, new Vector2(0, -30), new Vector2(480, 70));
+        menu.fragsText = LabelIn(obj, "Frags", "Killed: 0", 52, Palette.TextColor, TopCentre, TopCentre, new Vector2(0, -110), new Vector2(480, 70));
+        obj.SetActiveSelf(false);
+        return menu;
+    }
+
+    private static void Settings(SceneObject hub)
+    {
+        var obj = Shapes.Child(hub, "Settings");
+        var settings = obj.Add<UISettings>();
+        settings.rectTransform = Rect(obj, TopRight, TopRight, new Vector2(-40, -150), new Vector2(90, 90));
+        ImageIn(obj, "Gear", Palette.PanelColor, Centre, Centre, Vector2.Zero, new Vector2(90, 90), "gear");
+    }
+
+    private static SceneObject Joystick(SceneObject hub)
+    {
+        var obj = Shapes.Child(hub, "Joystick");
+        var rect = obj.Add<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0.6f);
+        rect.SizeDelta = Vector2.Zero;
+        return obj;
+    }
+
+    private static void Vignette(SceneObject root)
+    {
+        var obj = Shapes.Child(root, "Vignette");
+        obj.Add<UiRect>().Stretch();
+        var image = obj.Add<Image>();
+        image.Color = Color.Black;
+        obj.Add<UIVignette>();
+    }
+}

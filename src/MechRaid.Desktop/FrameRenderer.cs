@@ -1,0 +1,48 @@
+using MechRaid.Engine;
+using Raylib_cs;
+using EngineCamera = MechRaid.Engine.Camera;
+
+namespace MechRaid.Desktop;
+
+/// <summary>Draws one frame: the models and sprites, then the world texts, then the canvases, then (optionally) saves it.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly FontSet _fonts = new();
+    private readonly TextureCache _textures = new();
+    private readonly SceneRenderer _scene;
+    private readonly WorldTextRenderer _texts;
+    private readonly UiRenderer _ui;
+
+    public FrameRenderer()
+    {
+        _scene = new SceneRenderer(_textures);
+        _texts = new WorldTextRenderer(_fonts);
+        _ui = new UiRenderer(_fonts, _textures);
+        if (!_fonts.IsTrueType) Log.Info($"No TrueType font at {FontSet.DejaVuSans}; using the built-in font");
+    }
+
+    /// <summary>Draws the world; with <paramref name="screenshot"/> set also saves the frame there. False when the save failed.</summary>
+    public bool Draw(World world, string? screenshot)
+    {
+        world.MakeCurrent();
+        Raylib.BeginDrawing();
+        var camera = EngineCamera.Main;
+        Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : RaylibSpace.Color(camera.ClearColor with { A = 1f }));
+        if (camera is not null)
+        {
+            _scene.Draw(world, camera);
+            _texts.Draw(world, camera);
+        }
+        _ui.Draw(world);
+        var saved = screenshot is null || Screenshot.Save(screenshot);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}

@@ -1,0 +1,25 @@
+using MechRaid.Engine;
+
+namespace MechRaid.Desktop;
+
+/// <summary>Plays without a window or graphics: fixed 1/60 s frames as fast as they run, until --frames, a quit or Ctrl+C.</summary>
+internal static class HeadlessRunner
+{
+    public const float FrameDelta = 1f / 60f;
+
+    public static int Run(World world, HostOptions options, StopRequest stop)
+    {
+        world.ScreenWidth = options.Width;
+        world.ScreenHeight = options.Height;
+        world.LoadSceneNow(0);
+        var frames = 0;
+        while (!world.HasQuit && !stop.IsRequested && (options.Frames is not { } limit || frames < limit))
+        {
+            world.Tick(FrameDelta);
+            frames++;
+        }
+        world.Quit();
+        Log.Info($"Headless run ended after {frames} frames");
+        return 0;
+    }
+}

@@ -1,0 +1,91 @@
+using System.CommandLine;
+
+namespace MechRaid.Desktop;
+
+/// <summary>Reads the command line into <see cref="HostOptions"/>; a bad command line prints the usage and exits 2.</summary>
+internal static class HostCommandLine
+{
+    public const int UsageExitCode = 2;
+    private const int MaxWindowSide = 16384;
+    private const int MinWindowSide = 64;
+
+    private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window: fixed 1/60 s frames, nothing drawn." };
+    private static readonly Option<int> Frames = new("--frames") { Description = "Quit after N frames.", HelpName = "N" };
+    private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random generator (default: from the clock).", HelpName = "S" };
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saved progress and the log (default: $MECHRAID_DATA_DIR, $XDG_DATA_HOME/mechraid or ~/.local/share/mechraid).", HelpName = "DIR" };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "With --frames, save the last frame as a PNG file.", HelpName = "FILE" };
+    private static readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", HelpName = "PIXELS", DefaultValueFactory = static _ => HostOptions.DefaultWidth };
+    private static readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", HelpName = "PIXELS", DefaultValueFactory = static _ => HostOptions.DefaultHeight };
+    private static readonly Option<bool> Msaa = new("--msaa") { Description = "Smooth edges with 4x multisampling (slower under software GL)." };
+
+    private static readonly Option[] All = { Headless, Frames, Seed, DataDir, Screenshot, Width, Height, Msaa };
+
+    /// <summary>Parses <paramref name="args"/>. Returns the options, or null with the exit code to leave with (0 after help, 2 on a bad command line).</summary>
+    public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        var root = Root();
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine(e.Message);
+            return Fail(root, error, out exitCode);
+        }
+        if (result.Action is not null)
+        {
+            // --help or --version: let the library print it.
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        var options = new HostOptions
+        {
+            Headless = result.GetValue(Headless),
+            Frames = result.GetResult(Frames) is null ? null : result.GetValue(Frames),
+            Seed = result.GetResult(Seed) is null ? null : result.GetValue(Seed),
+            DataDir = result.GetValue(DataDir),
+            Screenshot = result.GetValue(Screenshot),
+            Width = result.GetValue(Width),
+            Height = result.GetValue(Height),
+            Msaa = result.GetValue(Msaa),
+        };
+        var problem = Validate(options);
+        if (problem is not null)
+        {
+            error.WriteLine(problem);
+            return Fail(root, error, out exitCode);
+        }
+        exitCode = 0;
+        return options;
+    }
+
+    private static string? Validate(HostOptions o)
+    {
+        if (o.Frames is < 1) return $"--frames must be at least 1; got {o.Frames}";
+        if (o.Width is < MinWindowSide or > MaxWindowSide) return $"--width must be between {MinWindowSide} and {MaxWindowSide}; got {o.Width}";
+        if (o.Height is < MinWindowSide or > MaxWindowSide) return $"--height must be between {MinWindowSide} and {MaxWindowSide}; got {o.Height}";
+        if (o.DataDir is { Length: 0 }) return "--data-dir needs a folder";
+        if (o.Screenshot is not null)
+        {
+            if (o.Screenshot.Length == 0) return "--screenshot needs a file name";
+            if (o.Frames is null) return "--screenshot needs --frames N to know which frame to save";
+            if (o.Headless) return "--screenshot cannot be combined with --headless: nothing is drawn";
+        }
+        return null;
+    }
+
+    private static RootCommand Root()
+    {
+        var root = new RootCommand("MechRaid: pilot a combat mech through waves of bugs.");
+        foreach (var option in All) root.Options.Add(option);
+        return root;
+    }
+
+    /// <summary>Prints the usage (the same text as --help) to <paramref name="error"/>.</summary>
+    private static HostOptions? Fail(RootCommand root, TextWriter error, out int exitCode)
+    {
+        error.WriteLine();
+        root.Parse("--help").Invoke(new InvocationConfiguration { Output = error, Error = error });
+        exitCode = UsageExitCode;
+        return null;
+    }
+}

@@ -1,0 +1,27 @@
+namespace MechRaid.Desktop;
+
+/// <summary>How the host was asked to run, from the command line.</summary>
+internal sealed record HostOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Seed of the game's generator; null takes one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    public string? DataDir { get; init; }
+
+    /// <summary>PNG file that receives the last frame (needs <see cref="Frames"/>).</summary>
+    public string? Screenshot { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>4x multisampling; costs a third of the frame rate under software GL, so it is off unless asked for.</summary>
+    public bool Msaa { get; init; }
+}

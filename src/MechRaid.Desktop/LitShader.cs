@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace MechRaid.Desktop;
+
+/// <summary>The one shader of the 3D pass: diffuse light from the scene's directional light plus ambient, or full colour when emissive.</summary>
+/// <remarks>GLSL 330, which software GL (Mesa llvmpipe) compiles. When it does not compile the library's default shader stands in, unlit.</remarks>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float emissive;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse);
+            finalColor = vec4(mix(lit, colDiffuse.rgb, emissive), colDiffuse.a);
+        }
+        """;
+
+    private readonly int _lightDirection;
+    private readonly int _lightColor;
+    private readonly int _ambientColor;
+    private readonly int _emissive;
+    private float _lastEmissive = -1f;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        IsLit = Shader.Id != Rlgl.GetShaderIdDefault();
+        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _emissive = Raylib.GetShaderLocation(Shader, "emissive");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when the shader failed to compile and the default, unlit one is used.</summary>
+    public bool IsLit { get; }
+
+    /// <summary>Sets the light for this frame; <paramref name="direction"/> is where the light travels, already in the library's space.</summary>
+    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    {
+        if (!IsLit) return;
+        Raylib.SetShaderValue(Shader, _lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    public void SetEmissive(bool emissive)
+    {
+        var value = emissive ? 1f : 0f;
+        if (!IsLit || value == _lastEmissive) return;
+        _lastEmissive = value;
+        Raylib.SetShaderValue(Shader, _emissive, value, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        if (IsLit) Raylib.UnloadShader(Shader);
+    }
+}

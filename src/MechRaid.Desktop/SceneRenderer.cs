@@ -1,0 +1,129 @@
+using System.Numerics;
+using MechRaid.Engine;
+using Raylib_cs;
+using EngineCamera = MechRaid.Engine.Camera;
+using EngineMaterial = MechRaid.Engine.Material;
+using RMaterial = Raylib_cs.Material;
+
+namespace MechRaid.Desktop;
+
+/// <summary>The 3D pass: every drawn model lit by the scene's directional light, then the world sprites in sorting order.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly EngineMaterial Missing = new("Missing", MechRaid.Engine.Color.Hex("#FF00FF"));
+    private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+
+    private readonly LitShader _shader = new();
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly List<ModelRenderer> _models = new();
+    private readonly List<WorldSprite> _sprites = new();
+    private RMaterial _material;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        if (!_shader.IsLit) Log.Warning("The lit shader did not compile; models are drawn unlit");
+    }
+
+    public void Draw(World world, EngineCamera camera)
+    {
+        var near = Math.Max(camera.Near, 0.01f);
+        Rlgl.SetClipPlanes(near, Math.Max(camera.Far, near + 0.01f));
+        Raylib.BeginMode3D(RaylibSpace.Camera(camera));
+        SetLight(world);
+
+        SceneQuery.Collect(world, _models);
+        DrawModels(opaque: true);
+        DrawModels(opaque: false);
+        DrawSprites(world);
+
+        Raylib.EndMode3D();
+        _meshes.EndFrame();
+    }
+
+    private void SetLight(World world)
+    {
+        var light = SceneQuery.First<DirectionalLight>(world);
+        if (light is null)
+        {
+            _shader.SetLight(RaylibSpace.Direction(DefaultLightDirection), new Vector3(0.8f), new Vector3(0.4f));
+            return;
+        }
+        var c = light.Color * light.Intensity;
+        var a = light.AmbientColor;
+        _shader.SetLight(RaylibSpace.Direction(light.Direction), new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
+    }
+
+    private void DrawModels(bool opaque)
+    {
+        foreach (var renderer in _models)
+        {
+            if (!renderer.IsDrawn) continue;
+            var gpu = _meshes.Get(renderer.Mesh!);
+            var model = RaylibSpace.Model(renderer.MeshToWorld);
+            for (var s = 0; s < gpu.Length; s++)
+            {
+                if (gpu[s].VertexCount == 0) continue;
+                var material = renderer.MaterialFor(s) ?? Missing;
+                if (material.Color.A >= 0.999f != opaque || material.Color.A <= 0f) continue;
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
+                _shader.SetEmissive(material.Emissive);
+                Raylib.DrawMesh(gpu[s], _material, model);
+            }
+        }
+    }
+
+    private void DrawSprites(World world)
+    {
+        SceneQuery.Collect(world, _sprites);
+        if (_sprites.Count == 0) return;
+        _sprites.Sort(SortingOrderComparer.Instance);
+
+        // Sprites are flat: both sides show.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var sprite in _sprites)
+        {
+            if (!sprite.IsActiveAndEnabled || sprite.Color.A <= 0f) continue;
+            DrawSprite(sprite);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawSprite(WorldSprite sprite)
+    {
+        var texture = _textures.Get(sprite.SpriteName);
+        var m = sprite.Transform.WorldMatrix;
+        var h = sprite.Size * 0.5f;
+        var a = RaylibSpace.Point(Vector3.Transform(new Vector3(-h.X, -h.Y, 0), m));
+        var b = RaylibSpace.Point(Vector3.Transform(new Vector3(h.X, -h.Y, 0), m));
+        var c = RaylibSpace.Point(Vector3.Transform(new Vector3(h.X, h.Y, 0), m));
+        var d = RaylibSpace.Point(Vector3.Transform(new Vector3(-h.X, h.Y, 0), m));
+        var color = RaylibSpace.Color(sprite.Color);
+
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(a, 0, 1);
+        Corner(b, 1, 1);
+        Corner(c, 1, 0);
+        Corner(d, 0, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

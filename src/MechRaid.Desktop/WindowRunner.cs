@@ -1,0 +1,78 @@
+using MechRaid.Engine;
+using Raylib_cs;
+
+namespace MechRaid.Desktop;
+
+/// <summary>Plays in a window: reads the devices, runs a frame of real time, draws it; closing the window quits.</summary>
+/// <remarks>While the window is unfocused or minimised the game is paused: it hears the pause, and no frames run until it is back.</remarks>
+internal static class WindowRunner
+{
+    public const string Title = "MechRaid";
+
+    public static int Run(World world, HostOptions options, StopRequest stop)
+    {
+        if (!HasDisplay())
+        {
+            // Opening a window with no display crashes the process inside the windowing library.
+            Log.Error("No display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); use --headless, or run under xvfb-run");
+            return 1;
+        }
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (world.Clock.VSync > 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is a display available? --headless runs without one)");
+            return 1;
+        }
+        try
+        {
+            // Escape belongs to the game, not to closing the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 240);
+            return Loop(world, options, stop);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(World world, HostOptions options, StopRequest stop)
+    {
+        using var renderer = new FrameRenderer();
+        var pacing = new FramePacing();
+        var exitCode = 0;
+        ReadScreenSize(world);
+        world.LoadSceneNow(0);
+
+        for (var frame = 1; !world.HasQuit && !stop.IsRequested && !Raylib.WindowShouldClose(); frame++)
+        {
+            pacing.Apply(world.Clock);
+            ReadScreenSize(world);
+            world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
+            InputMapper.Read(world.Input);
+            if (!world.IsPaused) world.Tick(Raylib.GetFrameTime());
+
+            var last = options.Frames is { } frames && frame >= frames;
+            if (!renderer.Draw(world, last ? options.Screenshot : null)) exitCode = 1;
+            if (last) break;
+        }
+        world.Quit();
+        return exitCode;
+    }
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static void ReadScreenSize(World world)
+    {
+        world.ScreenWidth = Raylib.GetScreenWidth();
+        world.ScreenHeight = Raylib.GetScreenHeight();
+    }
+}

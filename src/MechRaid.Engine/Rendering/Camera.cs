@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace MechRaid.Engine;
+
+/// <summary>A perspective view from its object's transform, looking along its forward axis.</summary>
+public sealed class Camera : Component, IFieldOfViewTarget
+{
+    public const string MainCameraTag = "MainCamera";
+
+    private float _fieldOfView = 60f;
+
+    /// <summary>Vertical field of view in degrees, kept within [1, 179].</summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = float.IsNaN(value) ? _fieldOfView : Math.Clamp(value, 1f, 179f);
+    }
+
+    public float Near { get; set; } = 0.1f;
+    public float Far { get; set; } = 500f;
+    public Color ClearColor { get; set; } = Color.Black;
+
+    /// <summary>The first enabled camera on an object tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
+    /// <remarks>Looked up on every read (creation order), so a camera switched on or off counts at once.</remarks>
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? first = null;
+            var components = World.Current.Graph.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Camera cam || !cam.IsActiveAndEnabled) continue;
+                if (cam.Owner.Tag == MainCameraTag) return cam;
+                first ??= cam;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>Projects a world point to screen pixels (x right, y down from the top-left) on the current screen.</summary>
+    /// <returns>x and y in pixels; z the distance in front of the camera along its forward axis (negative behind it).</returns>
+    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, World.Current.ScreenWidth, World.Current.ScreenHeight);
+
+    public Vector3 WorldToScreenPoint(Vector3 world, int screenWidth, int screenHeight)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        if (MathF.Abs(local.Z) < 1e-6f) return new Vector3(screenWidth * 0.5f, screenHeight * 0.5f, local.Z);
+        var focal = screenHeight * 0.5f / MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
+        return new Vector3(
+            screenWidth * 0.5f + local.X / local.Z * focal,
+            screenHeight * 0.5f - local.Y / local.Z * focal,
+            local.Z);
+    }
+
+    /// <summary>Height in pixels of one world unit seen at <paramref name="distance"/> in front of the camera.</summary>
+    public float PixelsPerUnit(float distance, int screenHeight) =>
+        distance <= 1e-6f ? 0 : screenHeight * 0.5f / (MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad) * distance);
+}

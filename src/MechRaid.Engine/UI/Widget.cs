@@ -1,0 +1,20 @@
+namespace MechRaid.Engine;
+
+/// <summary>Base of the drawn screen widgets: each lives on an object with a <see cref="UiRect"/> under a <see cref="Canvas"/>.</summary>
+public abstract class Widget : Component
+{
+    private UiRect? _rect;
+
+    /// <summary>The rectangle on the same object; one is added when the template did not give one.</summary>
+    public UiRect Rect
+    {
+        get
+        {
+            if (_rect is not null && !_rect.IsRemoved) return _rect;
+            _rect = Owner.Get<UiRect>() ?? Owner.Add<UiRect>();
+            return _rect;
+        }
+    }
+
+    public Canvas? Canvas => Owner.GetInParent<Canvas>();
+}

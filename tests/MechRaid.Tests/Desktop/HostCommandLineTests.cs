@@ -1,0 +1,72 @@
+using MechRaid.Desktop;
+
+namespace MechRaid.Tests.Desktop;
+
+public class HostCommandLineTests
+{
+    private static (HostOptions? Options, int ExitCode, string Output, string Error) Parse(string commandLine)
+    {
+        var args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var options = HostCommandLine.Parse(args, output, error, out var exitCode);
+        return (options, exitCode, output.ToString(), error.ToString());
+    }
+
+    [Theory]
+    [InlineData("", false, null, null, null, null, 1280, 720, false)]
+    [InlineData("--headless --frames 10 --seed 7 --data-dir /tmp/mr", true, 10, 7, "/tmp/mr", null, 1280, 720, false)]
+    [InlineData("--frames 300 --screenshot out/shot.png --width 800 --height 600 --msaa", false, 300, null, null, "out/shot.png", 800, 600, true)]
+    [InlineData("--seed -5 --frames=2", false, 2, -5, null, null, 1280, 720, false)]
+    public void Good_command_lines_give_their_options(string commandLine, bool headless, int? frames, int? seed, string? dataDir, string? screenshot, int width, int height, bool msaa)
+    {
+        var (options, exitCode, _, error) = Parse(commandLine);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal("", error);
+        Assert.Equal(new HostOptions
+        {
+            Headless = headless,
+            Frames = frames,
+            Seed = seed,
+            DataDir = dataDir,
+            Screenshot = screenshot,
+            Width = width,
+            Height = height,
+            Msaa = msaa,
+        }, options);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "'--bogus'")]
+    [InlineData("stray", "'stray'")]
+    [InlineData("--frames abc", "'abc'")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--frames 0", "--frames must be at least 1")]
+    [InlineData("--width 10", "--width must be between")]
+    [InlineData("--height 99999", "--height must be between")]
+    [InlineData("--seed 1.5", "'1.5'")]
+    [InlineData("--screenshot shot.png", "--screenshot needs --frames")]
+    [InlineData("--headless --frames 3 --screenshot shot.png", "cannot be combined with --headless")]
+    public void Bad_command_lines_print_the_usage_and_exit_2(string commandLine, string message)
+    {
+        var (options, exitCode, _, error) = Parse(commandLine);
+
+        Assert.Null(options);
+        Assert.Equal(2, exitCode);
+        Assert.Contains(message, error);
+        Assert.Contains("Usage:", error);
+        Assert.Contains("--screenshot", error);
+    }
+
+    [Fact]
+    public void Help_prints_the_flags_and_exits_0()
+    {
+        var (options, exitCode, output, _) = Parse("--help");
+
+        Assert.Null(options);
+        Assert.Equal(0, exitCode);
+        foreach (var flag in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--width", "--height" })
+            Assert.Contains(flag, output);
+    }
+}

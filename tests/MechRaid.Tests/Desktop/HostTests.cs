@@ -1,0 +1,44 @@
+using MechRaid.Desktop;
+using MechRaid.Engine;
+using MechRaid.Game;
+
+namespace MechRaid.Tests.Desktop;
+
+public class HostTests
+{
+    [Fact]
+    public void A_headless_run_plays_exactly_the_asked_frames_then_quits()
+    {
+        using var world = TestWorld.Create();
+        GameScenes.Register(world, GameContent.Load(new ContentLibrary()));
+
+        var exitCode = HeadlessRunner.Run(world, new HostOptions { Headless = true, Frames = 90 }, new StopRequest());
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(90, world.Clock.Frame);
+        Assert.True(world.HasQuit);
+    }
+
+    [Fact]
+    public void Every_game_key_has_its_own_device_key()
+    {
+        var map = InputMapper.BuildMap();
+        var seen = new HashSet<Raylib_cs.KeyboardKey>();
+        foreach (var key in Enum.GetValues<Key>())
+            if (key != Key.None) Assert.True(seen.Add(map[(int)key]), $"{key} shares its device key");
+        Assert.Equal(Raylib_cs.KeyboardKey.W, map[(int)Key.W]);
+        Assert.Equal(Raylib_cs.KeyboardKey.Seven, map[(int)Key.Digit7]);
+    }
+
+    [Theory]
+    [InlineData("money", true)]
+    [InlineData("flag_en-GB.v2", true)]
+    [InlineData("", false)]
+    [InlineData("../secrets", false)]
+    [InlineData("sprites/money", false)]
+    [InlineData(".hidden", false)]
+    [InlineData("a..b", false)]
+    [InlineData("C:money", false)]
+    public void Sprite_names_are_plain_file_names_never_paths(string name, bool plain) =>
+        Assert.Equal(plain, TextureCache.IsPlainName(name));
+}

@@ -19,6 +19,14 @@ public sealed class Routine
     public Component Owner { get; }
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>A routine that yielded this one; the runner resumes it in the frame this one ends.</summary>
+    internal Routine? Waiter { get; set; }
+
+    /// <summary>The frame in which the runner last resumed this routine for its <see cref="Waiter"/> role; it is not stepped again that frame.</summary>
+    internal long ResumedFrame { get; set; } = -1;
+
+    internal bool IsAwaiting(Routine other) => _awaited == other;
+
     public void Stop()
     {
         IsRunning = false;
@@ -39,7 +47,8 @@ public sealed class Routine
         }
         if (_wait is not null)
         {
-            if (!_wait.IsOver(_waitState, clock)) return true;
+            // A wait begun in this frame (a routine started in OnFrame, before the routine phase) is first checked in the next one.
+            if (_waitState.BeganFrame == clock.Frame || !_wait.IsOver(_waitState, clock)) return true;
             _wait = null;
         }
         while (_stack.Count > 0)
@@ -53,28 +62,32 @@ public sealed class Routine
             if (!IsRunning) return false;
             switch (top.Current)
             {
-                case null:
-                    _wait = Wait.NextFrame;
-                    _wait.Begin(_waitState, clock);
-                    return true;
                 case Wait w:
                     // Every wait costs at least this frame: it is first checked on the next one.
-                    w.Begin(_waitState, clock);
-                    _wait = w;
+                    BeginWait(w, clock);
                     return true;
                 case IEnumerator nested:
                     _stack.Push(nested);
                     continue;
                 case Routine other:
+                    // A routine that already ended (it ran to the end inside StartRoutine) does not hold this one up.
+                    if (!other.IsRunning) continue;
                     _awaited = other;
+                    other.Waiter ??= this;
                     return true;
                 default:
-                    _wait = Wait.NextFrame;
-                    _wait.Begin(_waitState, clock);
+                    BeginWait(Wait.NextFrame, clock);
                     return true;
             }
         }
         IsRunning = false;
         return false;
+    }
+
+    private void BeginWait(Wait wait, Clock clock)
+    {
+        wait.Begin(_waitState, clock);
+        _waitState.BeganFrame = clock.Frame;
+        _wait = wait;
     }
 }

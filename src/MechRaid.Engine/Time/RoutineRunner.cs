@@ -57,17 +57,31 @@ internal sealed class RoutineRunner
 
     public void Update()
     {
+        var frame = _clock.Frame;
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
         {
             var r = _routines[i];
             if (!r.IsRunning) { _anyFinished = true; continue; }
-            if (!StepGuarded(r)) _anyFinished = true;
+            if (r.ResumedFrame == frame) continue;
+            Run(r, frame);
         }
         if (_anyFinished)
         {
             _anyFinished = false;
             _routines.RemoveAll(static r => !r.IsRunning);
         }
+    }
+
+    private void Run(Routine r, long frame)
+    {
+        if (StepGuarded(r)) return;
+        _anyFinished = true;
+        // The routine that yielded this one goes on in the same frame, as a nested enumerator would.
+        var waiter = r.Waiter;
+        r.Waiter = null;
+        if (waiter is null || !waiter.IsRunning || !waiter.IsAwaiting(r)) return;
+        waiter.ResumedFrame = frame;
+        Run(waiter, frame);
     }
 }

@@ -51,4 +51,5 @@ internal sealed class WaitState
 {
     public double Until;
     public long Frame;
+    public long BeganFrame = -1;
 }

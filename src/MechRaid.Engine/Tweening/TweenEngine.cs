@@ -1,9 +1,90 @@
 namespace MechRaid.Engine;
 
-/// <summary>Advances every running tween and timeline once per frame.</summary>
+/// <summary>Advances every running tween and timeline once per frame, in the order they were made.</summary>
+/// <remarks>
+/// Playables made during the tween phase (in a callback) wait for the next frame. Finished ones are dropped at the end of the phase,
+/// in place, so a steady frame allocates nothing.
+/// </remarks>
 internal sealed class TweenEngine
 {
-    public void Update(float delta, float unscaledDelta) { }
+    private readonly List<Playable> _playing = new();
+    private readonly List<Playable> _stopBatch = new();
+    private bool _stopBatchInUse;
 
-    public void OnObjectRemoved(SceneObject obj) { }
+    /// <summary>Playables held, including finished ones not yet dropped.</summary>
+    public int Count => _playing.Count;
+
+    public void Add(Playable playable) => _playing.Add(playable);
+
+    public void Update(float delta, float unscaledDelta)
+    {
+        var count = _playing.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var p = _playing[i];
+            if (p.IsRunning && p.Parent is null) p.Tick(delta, unscaledDelta);
+        }
+        DropFinished();
+    }
+
+    /// <summary>Stops, without completing, everything that belongs to <paramref name="obj"/> or drives a tween that does.</summary>
+    public void OnObjectRemoved(SceneObject obj)
+    {
+        for (var i = 0; i < _playing.Count; i++)
+        {
+            var p = _playing[i];
+            if (p.IsRunning && p.Parent is null && p.Involves(obj)) p.Stop(complete: false);
+        }
+    }
+
+    /// <summary>Stops every tween and timeline on <paramref name="target"/>; see <see cref="Tweens.StopAll"/>.</summary>
+    public int StopAll(object target, bool complete)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var obj = target switch
+        {
+            SceneObject o => o,
+            Transform t => t.Owner,
+            Component c => c.Owner,
+            _ => null,
+        };
+        // A completion callback may stop tweens itself: only the outermost call uses the shared list.
+        var batch = _stopBatchInUse ? new List<Playable>() : _stopBatch;
+        var shared = batch == _stopBatch;
+        _stopBatchInUse = true;
+        try
+        {
+            for (var i = 0; i < _playing.Count; i++)
+            {
+                var p = _playing[i];
+                if (!p.IsRunning || p.Parent is not null) continue;
+                if (obj is not null ? p.Involves(obj) : p.Targets(target)) batch.Add(p);
+            }
+            var stopped = 0;
+            foreach (var p in batch)
+            {
+                if (!p.IsRunning) continue;
+                p.Stop(complete);
+                stopped++;
+            }
+            return stopped;
+        }
+        finally
+        {
+            batch.Clear();
+            if (shared) _stopBatchInUse = false;
+        }
+    }
+
+    private void DropFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < _playing.Count; i++)
+        {
+            var p = _playing[i];
+            if (!p.IsRunning || p.Parent is not null) continue;
+            _playing[kept++] = p;
+        }
+        if (kept < _playing.Count) _playing.RemoveRange(kept, _playing.Count - kept);
+    }
 }

@@ -18,7 +18,7 @@ public sealed class GameManager : Component
     public Transform? player;
     public int groundLayer;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (!Instance.IsAlive()) Instance = this;
         else Scene.Destroy(Owner);
@@ -26,7 +26,7 @@ public sealed class GameManager : Component
         levelManager = Scene.FindFirst<LevelManager>();
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         Time.TargetFrameRate = 60;
         Time.VSync = 0;

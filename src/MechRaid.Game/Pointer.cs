@@ -12,7 +12,7 @@ public sealed class Pointer : Component
     private Vector3 _restScale = Vector3.One;
     private bool _restScaleTaken;
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         if (pointer is null) return;
         if (!_restScaleTaken)
@@ -29,7 +29,7 @@ public sealed class Pointer : Component
             .Repeat(-1);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!target.IsAlive()) return;
         var d = target!.Position - Transform.Position;

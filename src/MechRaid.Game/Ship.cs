@@ -12,7 +12,7 @@ public sealed class Ship : Component
     public SceneEvent nextLevel = new();
     private bool _closing;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         anim = Get<Animator>();
         if (GameManager.levelManager.IsAlive()) nextLevel.Listen(GameManager.levelManager!.FinishLevel);

@@ -12,13 +12,13 @@ public sealed class TriggerZone : Component
     public CameraController? _cameraController;
     public PlayerController? _playerController;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (cameraPosition is not null && !_cameraController.IsAlive()) _cameraController = Scene.FindFirst<CameraController>();
         if (vehiclePosition is not null && !_playerController.IsAlive()) _playerController = Scene.FindFirst<PlayerController>();
     }
 
-    protected internal override void OnTriggerEntered(Collider other)
+    protected override void OnTriggerEntered(Collider other)
     {
         var player = other.GetInParent<PlayerController>();
         if (player is null) return;
@@ -27,7 +27,7 @@ public sealed class TriggerZone : Component
         onTriggerEnter.Raise();
     }
 
-    protected internal override void OnTriggerExited(Collider other)
+    protected override void OnTriggerExited(Collider other)
     {
         if (other.GetInParent<PlayerController>() is null) return;
         Exit();

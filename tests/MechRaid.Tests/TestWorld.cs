@@ -10,10 +10,14 @@ namespace MechRaid.Tests;
 /// </remarks>
 public static class TestWorld
 {
-    public static World Create(int seed = 1, MemoryPreferenceStore? store = null, int screenWidth = 1080, int screenHeight = 1920)
+    public static World Create(int seed = 1, MemoryPreferenceStore? store = null, int screenWidth = 1080, int screenHeight = 1920, string? dataPath = null)
     {
         Data.ForgetCaches();
         UpgradesManager.Instance = null;
+        GameManager.Instance = null;
+        GameManager.ui = null;
+        GameManager.levelManager = null;
+        UIVignette.background = null;
         return new(new WorldOptions
         {
             Seed = seed,
@@ -22,6 +26,7 @@ public static class TestWorld
             CaptureLog = true,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
+            DataPath = dataPath,
         });
     }
 }

@@ -11,7 +11,7 @@ public sealed class Blood : Component
     public Color[] color = { new(0.35f, 0.8f, 0.1f) };
     public int groundLayer;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         SetPositionOnGround();
         var i = GameRandom.Int(0, color.Length);

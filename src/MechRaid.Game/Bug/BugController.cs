@@ -45,7 +45,7 @@ public sealed class BugController : Component
     internal bool IsBlinking => isBlinking;
     internal bool IsKilled => onKill;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         ui = Scene.FindFirst<UIManager>();
         target = Scene.FindFirst<PlayerController>()?.Transform;
@@ -62,7 +62,7 @@ public sealed class BugController : Component
         cost = row.baseCost + row.costPerLevel * l;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!target.IsAlive()) target = Scene.FindFirst<PlayerController>()?.Transform;
         LookAtTarget();

@@ -9,6 +9,6 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(content);
-        world.RegisterScene(0, PlaceholderScene.Build);
+        world.RegisterScene(0, new GameScene(content).Build);
     }
 }

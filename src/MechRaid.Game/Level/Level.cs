@@ -25,7 +25,7 @@ public sealed partial class Level : Component
     /// <summary>The key under which the tile tier of a level number from 2 up is stored.</summary>
     public static string TierKey(int levelNumber) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_LevelData", levelNumber);
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         ui = Scene.FindFirst<UIManager>();
         resourceManager = Scene.FindFirst<ResourceManager>();
@@ -60,9 +60,9 @@ public sealed partial class Level : Component
         return tier;
     }
 
-    protected internal override void OnStart() => ui?.progress?.UpdateProgress(killedEnemies, maxEnemeis);
+    protected override void OnStart() => ui?.progress?.UpdateProgress(killedEnemies, maxEnemeis);
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!playerManager.IsAlive()) playerManager = Scene.FindFirst<PlayerManager>();
 

@@ -16,7 +16,7 @@ public sealed class LevelManager : Component
     /// <summary>True while <see cref="NextLevel"/> builds the level that the coming reload discards.</summary>
     internal bool buildingNextLevel;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (autoReset) Data.Reset();
     }
@@ -24,14 +24,14 @@ public sealed class LevelManager : Component
     /// <summary>Editor action "Reset data".</summary>
     public void ResetData() => Data.Reset();
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (!currentLevel.IsAlive()) currentLevel = SpawnLevel(Data.LevelProgression);
         currentLevel!.GenerateLevel();
         currentLevel.StartLevel();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Input.KeyPressed(Key.N) && GameManager.Instance.IsAlive())
             GameManager.Instance!.StartRoutine(GameManager.Instance.Spawn());

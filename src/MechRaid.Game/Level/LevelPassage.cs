@@ -12,7 +12,7 @@ public sealed class LevelPassage : Component
     public PlayerManager? _player;
     public PlayerSpawner? _spawner;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _levelManager = Scene.FindFirst<LevelManager>();
         if (playerSpawnerPrefab is null) return;
@@ -20,7 +20,7 @@ public sealed class LevelPassage : Component
         _spawner = obj.Get<PlayerSpawner>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_player.IsAlive()) _player = Scene.FindFirst<PlayerManager>();
     }

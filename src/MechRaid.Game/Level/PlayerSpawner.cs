@@ -10,7 +10,7 @@ public sealed class PlayerSpawner : Component
     public Transform? playerHolder;
     public Template? playerController;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         ui = Scene.FindFirst<UIManager>();
         SpawnPlayer();

@@ -33,12 +33,12 @@ public sealed class SaveData
         var record = new StoredRecord
         {
             Type = TypeName,
-            Plants = plantsByTile.Select(static p => new StoredPlant { Cell = p.Key, Flags = p.Value }).ToList(),
-            Fruits = fruitsByIndex.ToDictionary(static f => f.Key.ToString(System.Globalization.CultureInfo.InvariantCulture), static f => f.Value),
-            BlenderHoles = blenderHolesUnlocked,
-            AppVersion = appVersion,
+            PlantList = plantsByTile.Select(static p => new StoredPlant { Cell = p.Key, Flags = p.Value }).ToList(),
+            FruitMap = fruitsByIndex.ToDictionary(static f => f.Key.ToString(System.Globalization.CultureInfo.InvariantCulture), static f => f.Value),
+            HoleFlags = blenderHolesUnlocked,
+            Version = appVersion,
         };
-        return JsonSerializer.SerializeToUtf8Bytes(record, StoredRecordContext.Default.StoredRecord);
+        return JsonSerializer.SerializeToUtf8Bytes(record);
     }
 
     /// <summary>Reads a record back; null when the bytes are not a level record. Only the fixed shape is read: nothing in the file picks a type.</summary>
@@ -47,17 +47,17 @@ public sealed class SaveData
         StoredRecord? record;
         try
         {
-            record = JsonSerializer.Deserialize(bytes, StoredRecordContext.Default.StoredRecord);
+            record = JsonSerializer.Deserialize<StoredRecord>(bytes);
         }
         catch (JsonException)
         {
             return null;
         }
         if (record is null || record.Type != TypeName) return null;
-        var data = new SaveData { appVersion = record.AppVersion ?? "0", blenderHolesUnlocked = record.BlenderHoles };
-        foreach (var p in record.Plants ?? new List<StoredPlant>())
+        var data = new SaveData { appVersion = record.Version ?? "0", blenderHolesUnlocked = record.HoleFlags };
+        foreach (var p in record.PlantList ?? new List<StoredPlant>())
             if (p.Cell is { Length: 2 } && p.Flags is not null) data.plantsByTile[p.Cell] = p.Flags;
-        foreach (var (key, points) in record.Fruits ?? new Dictionary<string, List<float[]>>())
+        foreach (var (key, points) in record.FruitMap ?? new Dictionary<string, List<float[]>>())
             if (int.TryParse(key, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var k)) data.fruitsByIndex[k] = points;
         return data;
     }
@@ -65,10 +65,10 @@ public sealed class SaveData
     internal sealed class StoredRecord
     {
         [JsonPropertyName("type")] public string? Type { get; set; }
-        [JsonPropertyName(Plants)] public List<StoredPlant>? Plants { get; set; }
-        [JsonPropertyName(Fruits)] public Dictionary<string, List<float[]>>? Fruits { get; set; }
-        [JsonPropertyName(BlenderHoles)] public bool[]? BlenderHoles { get; set; }
-        [JsonPropertyName(AppVersion)] public string? AppVersion { get; set; }
+        [JsonPropertyName(SaveData.Plants)] public List<StoredPlant>? PlantList { get; set; }
+        [JsonPropertyName(SaveData.Fruits)] public Dictionary<string, List<float[]>>? FruitMap { get; set; }
+        [JsonPropertyName(SaveData.BlenderHoles)] public bool[]? HoleFlags { get; set; }
+        [JsonPropertyName(SaveData.AppVersion)] public string? Version { get; set; }
     }
 
     internal sealed class StoredPlant
@@ -87,6 +87,3 @@ public sealed class SaveData
         public int GetHashCode(int[] obj) => obj.Length == 2 ? HashCode.Combine(obj[0], obj[1]) : obj.Length;
     }
 }
-
-[JsonSerializable(typeof(SaveData.StoredRecord))]
-internal sealed partial class StoredRecordContext : JsonSerializerContext;

@@ -25,7 +25,7 @@ public sealed class PlayerManager : Component
     public float resetTimer;
     public bool isDead;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         ui = Scene.FindFirst<UIManager>();
         levelManager = Scene.FindFirst<LevelManager>();
@@ -36,7 +36,7 @@ public sealed class PlayerManager : Component
         HidePlayerOutline();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (resetTimer <= 0) return;
         resetTimer -= Time.Delta;

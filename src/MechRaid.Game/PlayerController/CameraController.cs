@@ -18,7 +18,7 @@ public sealed class CameraController : Component
 
     public bool isFollowingPlayer { get; set; }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (!_player.IsAlive())
         {

@@ -15,9 +15,9 @@ public sealed class PlayerController : Component
     public float rotatingSpeed = 10f;
     private bool _moving;
 
-    protected internal override void OnStart() => joystick = Input.Joystick;
+    protected override void OnStart() => joystick = Input.Joystick;
 
-    protected internal override void OnFrame() => Move();
+    protected override void OnFrame() => Move();
 
     public void EnableAnimation(bool value)
     {

@@ -18,7 +18,7 @@ public sealed class MoneyCounter : Component
     internal int DebugModeClicks => debugModeClicks;
     internal int DebugModeMaxClicks => debugModeMaxClicks;
 
-    protected internal override void OnStart() => AddMoney(startMoney);
+    protected override void OnStart() => AddMoney(startMoney);
 
     public void AddMoney(int amount)
     {
@@ -27,7 +27,7 @@ public sealed class MoneyCounter : Component
         onMoneyCountChanged.Raise();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Input.KeyPressed(Key.M)) AddMoney(1000);
         if (isDebugMode && debugModeClicks >= 1)

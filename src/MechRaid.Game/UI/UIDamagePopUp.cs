@@ -48,9 +48,9 @@ public sealed class UIDamagePopUp : Component
         moveDirection = new Vector3(speed, speed, 0);
     }
 
-    protected internal override void OnStart() => textMesh ??= Get<WorldText>();
+    protected override void OnStart() => textMesh ??= Get<WorldText>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var dt = Time.Delta;
         if (Camera.Main is { } cam)

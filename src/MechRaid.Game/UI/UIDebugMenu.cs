@@ -12,9 +12,9 @@ public sealed class UIDebugMenu : Component
     public Label? fragsText;
     private int frags;
 
-    protected internal override void OnStart() => ui = Scene.FindFirst<UIManager>();
+    protected override void OnStart() => ui = Scene.FindFirst<UIManager>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         deltaTime += (Time.Delta - deltaTime) * 0.1f;
         if (fpsText is not null) fpsText.Text = "FPS: " + MathF.Ceiling(1f / deltaTime).ToString(CultureInfo.InvariantCulture);

@@ -12,9 +12,9 @@ public sealed class UIHealth : UIPanel
     public Image? subFilled;
     public Timeline? onLowHealth;
 
-    protected internal override void OnCreate() => Hide();
+    protected override void OnCreate() => Hide();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Input.KeyPressed(Key.A) && onLowHealth is null) StartLowHealthAlarm();
         if (Input.KeyPressed(Key.S)) StopLowHealthAlarm();

@@ -13,7 +13,7 @@ public sealed class UIProgress : UIPanel
     public Label? timerText;
     public float countdownTime = 6f;
 
-    protected internal override void OnStart() => timerText?.Owner.SetActiveSelf(false);
+    protected override void OnStart() => timerText?.Owner.SetActiveSelf(false);
 
     public void UpdateProgress(float amount, float max)
     {

@@ -7,7 +7,7 @@ public sealed class UIVignette : Component
 {
     public static Image? background;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         background = GetInChildren<Image>();
         FadeOut(0, null);

@@ -1,0 +1,65 @@
+using System.Numerics;
+using MechRaid.Engine;
+using MechRaid.Game;
+
+namespace MechRaid.Tests.Game;
+
+/// <summary>The pieces most game tests share: a hub with its tuning, the HUD, a flat walkable floor and a plain player.</summary>
+internal sealed class GameFixture : IDisposable
+{
+    public readonly World World;
+    public readonly GameManager Hub;
+    public readonly UIManager Ui;
+    public readonly PlayerController Player;
+    public readonly PlayerManager PlayerState;
+
+    public GameFixture(int seed = 1, DifficultyProfile? balance = null, float floorSize = 60f)
+    {
+        World = TestWorld.Create(seed);
+        Ui = Scene.Attach(HudTemplates.Build(), Vector3.Zero, Quaternion.Identity).GetInChildren<UIManager>()!;
+
+        var floor = new SceneObject("Floor") { Layer = Layers.NameToLayer("Ground") };
+        var box = floor.Add<BoxCollider>();
+        box.size = new Vector3(floorSize, 0.5f, floorSize);
+        box.center = new Vector3(0, -0.25f, 0);
+        floor.Add<NavArea>().size = new Vector2(floorSize, floorSize);
+        var surface = floor.Add<NavSurface>();
+        Scene.Attach(floor, Vector3.Zero, Quaternion.Identity);
+        surface.Build();
+
+        var hubObj = new SceneObject("GameManager");
+        Hub = hubObj.Add<GameManager>();
+        Hub.balance = balance ?? DefaultBalance();
+        Hub.damagePopUp = EffectTemplates.DamagePopUp;
+        Hub.killCountTextPrefab = HudTemplates.KillText;
+        Hub.shipPrefab = ShipTemplates.Ship;
+        Hub.groundLayer = Layers.Mask("Ground");
+        Scene.Attach(hubObj, Vector3.Zero, Quaternion.Identity);
+
+        var playerObj = new SceneObject("Player") { Tag = "Player", Layer = Layers.NameToLayer("Player") };
+        Player = playerObj.Add<PlayerController>();
+        PlayerState = playerObj.Add<PlayerManager>();
+        Scene.Attach(playerObj, Vector3.Zero, Quaternion.Identity);
+        Hub.player = playerObj.Transform;
+    }
+
+    public static DifficultyProfile DefaultBalance() => new()
+    {
+        baseMaxEnemies = 5,
+        maxEnemiesPerLevel = 1,
+        baseSpawnRate = 1f,
+        spawnRatePerLevel = 0.1f,
+        spawnRadius = 12f,
+        minSpawnRadius = 5f,
+        enemies =
+        {
+            new DifficultyEnemy { name = "Drone", baseCost = 5, costPerLevel = 2, baseMaxHealth = 30, maxHealthPerLevel = 10, baseSpeed = 3, speedPerLevel = 0.5f, baseRotateSpeed = 4, rotateSpeedPerLevel = 0 },
+            new DifficultyEnemy { name = "Spitter", baseCost = 8, costPerLevel = 2, baseMaxHealth = 20, maxHealthPerLevel = 5, baseSpeed = 2, speedPerLevel = 0.5f, baseRotateSpeed = 3, rotateSpeedPerLevel = 0 },
+        },
+    };
+
+    public BugController SpawnBug(Vector3 position, Template? template = null) =>
+        Scene.Create(template ?? BugTemplates.Drone, position, Quaternion.Identity).Get<BugController>()!;
+
+    public void Dispose() => World.Dispose();
+}

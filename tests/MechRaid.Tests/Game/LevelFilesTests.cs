@@ -1,0 +1,65 @@
+using MechRaid.Engine;
+using MechRaid.Game;
+
+namespace MechRaid.Tests.Game;
+
+[Collection("GameStatics")]
+public sealed class LevelFilesTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mechraid-levelfiles-" + Guid.NewGuid().ToString("N"));
+    private readonly World _world;
+    private readonly LevelSaveDataHandler _handler;
+
+    public LevelFilesTests()
+    {
+        _world = TestWorld.Create(dataPath: _folder);
+        _handler = Scene.CreateEmpty("level").Add<LevelSaveDataHandler>();
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private string PathOf(int index) => Path.Combine(_folder, LevelSaveDataHandler.FileName(index));
+
+    [Fact]
+    public void A_saved_level_loads_its_own_data_and_the_file_is_consumed()
+    {
+        _handler.Save(4, new Dictionary<Vector2Int, bool[]> { [new Vector2Int(1, 2)] = new[] { true, false } });
+        Assert.True(File.Exists(PathOf(4)));
+        Assert.True(_handler.TryLoad(4, out var plants, out var fruits, out var holes));
+        var (cell, flags) = Assert.Single(plants);
+        Assert.Equal(new[] { 1, 2 }, cell);
+        Assert.Equal(new[] { true, false }, flags);
+        Assert.Empty(fruits);
+        Assert.Empty(holes);
+        Assert.False(File.Exists(PathOf(4)));
+    }
+
+    [Theory]
+    [InlineData("", "Zero file stream")]
+    [InlineData("{\"type\":\"SaveData\",\"app_version\":\"0.9\"}", "Wrong data stream")]
+    [InlineData("{\"$type\":\"System.IO.FileInfo\"}", "Wrong data stream")]
+    [InlineData("not json at all", "Wrong data stream")]
+    public void Unusable_files_are_refused_with_their_message_and_removed(string content, string message)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PathOf(2), content);
+        Assert.False(_handler.TryLoad(2, out var plants, out _, out _));
+        Assert.Empty(plants);
+        Assert.Contains(message, _world.Log.Messages);
+        Assert.False(File.Exists(PathOf(2)));
+    }
+
+    [Fact]
+    public void Missing_files_load_nothing_and_delete_quietly()
+    {
+        Assert.False(_handler.TryLoad(7, out _, out _, out _));
+        Assert.Contains("Save file doesn't exist", _world.Log.Messages);
+        _world.Log.ClearCaptured();
+        _handler.DeleteLevelSaves(7);
+        Assert.Empty(_world.Log.Lines);
+    }
+}

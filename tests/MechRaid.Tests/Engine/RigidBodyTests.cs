@@ -1,8 +1,8 @@
 using System.Numerics;
 using MechRaid.Engine;
-using static MechRaid.Tests.Engine.Physics.PhysicsScene;
+using static MechRaid.Tests.Engine.PhysicsScene;
 
-namespace MechRaid.Tests.Engine.Physics;
+namespace MechRaid.Tests.Engine;
 
 public class RigidBodyTests
 {
@@ -222,11 +222,4 @@ public class RigidBodyTests
             return string.Join(";", bodies.Select(b => $"{b.Transform.Position.X:R},{b.Transform.Position.Y:R},{b.Transform.Position.Z:R},{b.Transform.Rotation.W:R}"));
         }
     }
-}
-
-/// <summary>Compares vectors component-wise within a tolerance.</summary>
-internal sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-    public int GetHashCode(Vector3 v) => 0;
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using MechRaid.Engine;
-using static MechRaid.Tests.Engine.Physics.PhysicsScene;
+using static MechRaid.Tests.Engine.PhysicsScene;
 
-namespace MechRaid.Tests.Engine.Physics;
+namespace MechRaid.Tests.Engine;
 
 public class CharacterMoverTests
 {
@@ -144,5 +144,41 @@ public class CharacterMoverTests
             world.Steps(1);
         }
         Assert.True(crate.Transform.Position.Z > 2.5f, $"crate should be pushed, is at {crate.Transform.Position}");
+    }
+
+    [Fact]
+    public void Mover_overlapped_by_something_that_moved_into_it_can_leave_but_not_go_deeper()
+    {
+        using var world = TestWorld.Create();
+        Floor();
+        var mover = Mover(Vector3.Zero);
+        var bug = Box("bug", new Vector3(0, 1, 3), Vector3.One, Layers.Enemy);
+        world.Steps(1);
+        bug.Transform.Position = new Vector3(0, 1, 0.8f);
+        world.Steps(1);
+
+        mover.Move(new Vector3(0, 0, 0.5f));
+        Assert.Equal(Vector3.Zero, mover.Transform.Position, new Vector3Tolerance(1e-4f));
+        mover.Move(new Vector3(0.3f, 0, 0));
+        Assert.Equal(0.3f, mover.Transform.Position.X, 4);
+        mover.Move(new Vector3(0, 0, -1));
+        Assert.Equal(-1, mover.Transform.Position.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(1.0f)] // bottom exactly on the floor
+    [InlineData(0.95f)] // sunk a little into it, as height pinning may leave it
+    public void Mover_touching_or_sunk_into_the_floor_still_walks_level(float centreHeight)
+    {
+        using var world = TestWorld.Create();
+        Floor();
+        var mover = Mover(Vector3.Zero);
+        mover.Center = new Vector3(0, centreHeight, 0);
+        world.Steps(1);
+
+        for (var i = 0; i < 20; i++) mover.Move(new Vector3(0.1f, 0, -0.05f));
+
+        Assert.Equal(new Vector3(2, 0, -1), mover.Transform.Position, new Vector3Tolerance(1e-3f));
+        Assert.True(mover.IsGrounded);
     }
 }

@@ -1,11 +1,10 @@
 using System.Numerics;
 using MechRaid.Engine;
-using static MechRaid.Tests.Engine.Physics.PhysicsScene;
-using PhysicsApi = MechRaid.Engine.Physics;
+using static MechRaid.Tests.Engine.PhysicsScene;
 
-namespace MechRaid.Tests.Engine.Physics;
+namespace MechRaid.Tests.Engine;
 
-public class QueryTests
+public class PhysicsQueryTests
 {
     private static void Row()
     {
@@ -23,7 +22,7 @@ public class QueryTests
         using var world = TestWorld.Create();
         Row();
 
-        Assert.True(PhysicsApi.CastRay(Vector3.Zero, new Vector3(3, 0, 0), 100, Layers.Mask(layers), out var hit));
+        Assert.True(Physics.CastRay(Vector3.Zero, new Vector3(3, 0, 0), 100, Layers.Mask(layers), out var hit));
 
         Assert.Equal(expected, hit.Collider.Name);
         Assert.Equal(distance, hit.Distance, 4);
@@ -44,7 +43,7 @@ public class QueryTests
     {
         using var world = TestWorld.Create();
         Row();
-        Assert.Equal(hits, PhysicsApi.CastRay(Vector3.Zero, new Vector3(x, y, z), maxDistance, PhysicsApi.AllLayers, out _));
+        Assert.Equal(hits, Physics.CastRay(Vector3.Zero, new Vector3(x, y, z), maxDistance, Physics.AllLayers, out _));
     }
 
     [Fact]
@@ -54,12 +53,12 @@ public class QueryTests
         Box("deep ground", new Vector3(0, -5000, 0), new Vector3(4, 2, 4), Layers.Ground);
         Box("ledge", new Vector3(0, -10, 0), new Vector3(4, 1, 4), Layers.Environment);
 
-        Assert.True(PhysicsApi.CastRay(new Vector3(0, 10, 0), -Vector3.UnitY, float.PositiveInfinity, Layers.Mask("Ground"), out var hit));
+        Assert.True(Physics.CastRay(new Vector3(0, 10, 0), -Vector3.UnitY, float.PositiveInfinity, Layers.Mask("Ground"), out var hit));
         Assert.Equal("deep ground", hit.Collider.Name);
         Assert.Equal(-4999f, hit.Point.Y, 2);
         Assert.Equal(Vector3.UnitY, hit.Normal);
 
-        Assert.False(PhysicsApi.CastRay(new Vector3(0, 10, 0), -Vector3.UnitY, 1000, Layers.Mask("Ground"), out _));
+        Assert.False(Physics.CastRay(new Vector3(0, 10, 0), -Vector3.UnitY, 1000, Layers.Mask("Ground"), out _));
     }
 
     [Fact]
@@ -70,13 +69,13 @@ public class QueryTests
         Box("zone", new Vector3(4, 0, 0), Vector3.One, trigger: true);
         Box("wall", new Vector3(6, 0, 0), Vector3.One);
 
-        Assert.True(PhysicsApi.CastRay(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.True(Physics.CastRay(Vector3.Zero, Vector3.UnitX, out var hit));
         Assert.Equal("wall", hit.Collider.Name);
-        Assert.True(PhysicsApi.CastRay(Vector3.Zero, Vector3.UnitX, 100, PhysicsApi.DefaultMask, includeTriggers: true, out hit));
+        Assert.True(Physics.CastRay(Vector3.Zero, Vector3.UnitX, 100, Physics.DefaultMask, includeTriggers: true, out hit));
         Assert.Equal("zone", hit.Collider.Name);
 
         var all = new List<RayHit>();
-        Assert.Equal(3, PhysicsApi.CastRayAll(Vector3.Zero, Vector3.UnitX, 100, PhysicsApi.AllLayers, all, includeTriggers: true));
+        Assert.Equal(3, Physics.CastRayAll(Vector3.Zero, Vector3.UnitX, 100, Physics.AllLayers, all, includeTriggers: true));
         Assert.Equal(new[] { "ignored", "zone", "wall" }, all.Select(h => h.Collider.Name));
         Assert.Equal(new[] { 1.5f, 3.5f, 5.5f }, all.Select(h => MathF.Round(h.Distance, 4)));
     }
@@ -86,9 +85,9 @@ public class QueryTests
     {
         using var world = TestWorld.Create();
         Floor();
-        Assert.True(PhysicsApi.CastRay(Vector3.Zero, -Vector3.UnitY, float.PositiveInfinity, Layers.Mask("Ground"), out var onTop));
+        Assert.True(Physics.CastRay(Vector3.Zero, -Vector3.UnitY, float.PositiveInfinity, Layers.Mask("Ground"), out var onTop));
         Assert.Equal(0, onTop.Distance);
-        Assert.True(PhysicsApi.CastRay(new Vector3(0, -0.5f, 0), Vector3.UnitX, 1, PhysicsApi.AllLayers, out var inside));
+        Assert.True(Physics.CastRay(new Vector3(0, -0.5f, 0), Vector3.UnitX, 1, Physics.AllLayers, out var inside));
         Assert.Equal(0, inside.Distance);
         Assert.Equal(-Vector3.UnitX, inside.Normal);
     }
@@ -121,7 +120,7 @@ public class QueryTests
         }
         Scene.Attach(obj, new Vector3(distance, 0, 0), Quaternion.Identity);
 
-        Assert.Equal(overlaps, PhysicsApi.OverlapSphere(Vector3.Zero, 1, PhysicsApi.AllLayers).Count == 1);
+        Assert.Equal(overlaps, Physics.OverlapSphere(Vector3.Zero, 1, Physics.AllLayers).Count == 1);
     }
 
     [Fact]
@@ -137,11 +136,11 @@ public class QueryTests
         Box("far", new Vector3(0, 0, 5), Vector3.One);
 
         var found = new List<Collider>();
-        PhysicsApi.OverlapSphere(Vector3.Zero, 1.01f, PhysicsApi.AllLayers, found);
+        Physics.OverlapSphere(Vector3.Zero, 1.01f, Physics.AllLayers, found);
         Assert.Equal(new[] { "scaled", "turned" }, found.Select(c => c.Name).Order());
-        PhysicsApi.OverlapSphere(Vector3.Zero, 1.01f, Layers.Mask("Enemy"), found, includeTriggers: true);
+        Physics.OverlapSphere(Vector3.Zero, 1.01f, Layers.Mask("Enemy"), found, includeTriggers: true);
         Assert.Equal(new[] { "scaled" }, found.Select(c => c.Name));
-        PhysicsApi.OverlapSphere(Vector3.Zero, 1.01f, Layers.Mask("Default"), found, includeTriggers: true);
+        Physics.OverlapSphere(Vector3.Zero, 1.01f, Layers.Mask("Default"), found, includeTriggers: true);
         Assert.Equal(new[] { "turned", "zone" }, found.Select(c => c.Name).Order());
     }
 
@@ -150,22 +149,22 @@ public class QueryTests
     {
         using var world = TestWorld.Create();
         var box = Box("box", new Vector3(0, 0, 5), Vector3.One);
-        Assert.True(PhysicsApi.CastRay(Vector3.Zero, Vector3.UnitZ, 10, PhysicsApi.AllLayers, out _));
+        Assert.True(Physics.CastRay(Vector3.Zero, Vector3.UnitZ, 10, Physics.AllLayers, out _));
 
         box.Transform.Position = new Vector3(0, 0, 20);
-        Assert.True(PhysicsApi.CastRay(Vector3.Zero, Vector3.UnitZ, 10, PhysicsApi.AllLayers, out _));
-        PhysicsApi.SyncTransforms();
-        Assert.False(PhysicsApi.CastRay(Vector3.Zero, Vector3.UnitZ, 10, PhysicsApi.AllLayers, out _));
+        Assert.True(Physics.CastRay(Vector3.Zero, Vector3.UnitZ, 10, Physics.AllLayers, out _));
+        Physics.SyncTransforms();
+        Assert.False(Physics.CastRay(Vector3.Zero, Vector3.UnitZ, 10, Physics.AllLayers, out _));
 
         box.Transform.Position = new Vector3(0, 0, 5);
         world.Steps(1);
-        Assert.True(PhysicsApi.CastRay(Vector3.Zero, Vector3.UnitZ, 10, PhysicsApi.AllLayers, out _));
+        Assert.True(Physics.CastRay(Vector3.Zero, Vector3.UnitZ, 10, Physics.AllLayers, out _));
 
         box.Enabled = false;
-        Assert.False(PhysicsApi.CastRay(Vector3.Zero, Vector3.UnitZ, 10, PhysicsApi.AllLayers, out _));
+        Assert.False(Physics.CastRay(Vector3.Zero, Vector3.UnitZ, 10, Physics.AllLayers, out _));
         box.Enabled = true;
         box.Owner.SetActiveSelf(false);
-        Assert.False(PhysicsApi.CastRay(Vector3.Zero, Vector3.UnitZ, 10, PhysicsApi.AllLayers, out _));
+        Assert.False(Physics.CastRay(Vector3.Zero, Vector3.UnitZ, 10, Physics.AllLayers, out _));
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 using System.Numerics;
 using MechRaid.Engine;
-using static MechRaid.Tests.Engine.Physics.PhysicsScene;
+using static MechRaid.Tests.Engine.PhysicsScene;
 
-namespace MechRaid.Tests.Engine.Physics;
+namespace MechRaid.Tests.Engine;
 
 public class TriggerTests
 {

@@ -1,7 +1,69 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
 namespace MechRaid.Engine;
 
-/// <summary>Base of the box, sphere and capsule colliders.</summary>
+/// <summary>Base of the box, sphere and capsule colliders and of <see cref="CharacterMover"/>.</summary>
+/// <remarks>
+/// A collider takes part in the simulation while it is enabled on an active object. It moves with the nearest enabled
+/// <see cref="RigidBody"/> on its object or above it; without one it is static and follows its transform at every step.
+/// A trigger collider blocks nothing: it reports what overlaps it through <c>OnTriggerEntered/Staying/Exited</c>.
+/// </remarks>
 public abstract class Collider : Component
 {
-    public bool IsTrigger;
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    internal PhysicsWorld? Space;
+    internal bool InWorld;
+    internal PhysicsBody? Body;
+    internal PhysicsBody? OwnBody;
+    internal RigidBodyShape? Shape;
+    internal ColliderGeometry Built;
+    internal TriggerState? TriggerState;
+    internal SceneObject? LastBodyOwner;
+
+    /// <summary>A trigger reports overlaps and blocks nothing.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            Changed();
+        }
+    }
+
+    /// <summary>The rigid body this collider moves with now, if any.</summary>
+    public RigidBody? AttachedBody => Body?.Rigid;
+
+    /// <summary>The primitive at the given world scale, centred at the origin of its own frame.</summary>
+    internal abstract ColliderGeometry Measure(Vector3 scale);
+
+    /// <summary>Lets the world rebuild this collider before the next query or step.</summary>
+    protected void Changed() => Space?.MarkDirty();
+
+    protected internal override void OnEnabled()
+    {
+        Space = Owner.World!.Physics;
+        Space.Register(this);
+    }
+
+    protected internal override void OnDisabled() => Space?.Unregister(this);
+
+    internal static float Abs(float v) => MathF.Max(MathF.Abs(v), ColliderGeometry.MinSize);
+
+    internal static float Positive(float v) => MathF.Max(v, ColliderGeometry.MinSize);
 }

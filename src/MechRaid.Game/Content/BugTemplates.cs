@@ -16,8 +16,8 @@ public static class BugTemplates
         var bug = root.Add<BugController>();
         bug.index = index;
         var collider = root.Add<SphereCollider>();
-        collider.radius = 0.8f;
-        collider.center = new Vector3(0, 0.7f, 0);
+        collider.Radius = 0.8f;
+        collider.Center = new Vector3(0, 0.7f, 0);
         var agent = root.Add<NavAgent>();
         agent.speed = 3.5f * speedScale;
         agent.angularSpeed = 0;

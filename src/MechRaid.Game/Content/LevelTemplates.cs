@@ -62,8 +62,8 @@ public static class LevelTemplates
         Shapes.Box(pad, "StripeS", Palette.PadStripe, new Vector3(size * 2 - 1, 0.04f, 0.3f), new Vector3(0, 0.02f, -size / 2 + 0.5f));
         Shapes.Model(pad, "Mark", Mesh.Cylinder, Palette.PadStripe, new Vector3(3f, 0.03f, 3f), new Vector3(0, 0.02f, 0));
         var deck = pad.Add<BoxCollider>();
-        deck.size = new Vector3(size * 2, 0.5f, size);
-        deck.center = new Vector3(0, -0.25f, 0);
+        deck.Size = new Vector3(size * 2, 0.5f, size);
+        deck.Center = new Vector3(0, -0.25f, 0);
         pad.Add<NavArea>().size = new Vector2(size * 2, size);
 
         // Rails on three sides keep the mech on the pad; the north side opens onto the entry tiles.
@@ -76,8 +76,8 @@ public static class LevelTemplates
         var box = zoneObj.Add<BoxCollider>();
         box.IsTrigger = true;
         // Tall enough that the mech is inside from the moment it is created high above the pad.
-        box.size = new Vector3(size * 2 - 1, 30f, size - 1.5f);
-        box.center = new Vector3(0, 15f, -0.5f);
+        box.Size = new Vector3(size * 2 - 1, 30f, size - 1.5f);
+        box.Center = new Vector3(0, 15f, -0.5f);
         var zone = zoneObj.Add<TriggerZone>();
         zone.onTriggerEnter.Wire(passage.Enter);
         zone.onTriggerExit.Wire(passage.Exit);
@@ -88,6 +88,6 @@ public static class LevelTemplates
     {
         var rail = Shapes.Child(parent, name, position);
         Shapes.Box(rail, "Bar", Palette.Curb, size);
-        rail.Add<BoxCollider>().size = size;
+        rail.Add<BoxCollider>().Size = size;
     }
 }

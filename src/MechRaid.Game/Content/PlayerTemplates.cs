@@ -21,16 +21,14 @@ public static class PlayerTemplates
     {
         var root = new SceneObject("Player") { Tag = "Player", Layer = Layers.NameToLayer("Player") };
         var mover = root.Add<CharacterMover>();
-        mover.radius = 0.9f;
-        mover.height = 2.6f;
+        mover.Radius = 0.9f;
+        mover.Height = 2.6f;
+        // Lifted a skin above the floor so the height pin does not fight the mover's ground contact.
+        mover.Center = new Vector3(0, 1.31f, 0);
         var controller = root.Add<PlayerController>();
         controller.characterController = mover;
         controller.movingSpeed = 6f;
         controller.rotatingSpeed = 10f;
-        var body = root.Add<CapsuleCollider>();
-        body.radius = 0.9f;
-        body.height = 2.6f;
-        body.center = new Vector3(0, 1.3f, 0);
         var manager = root.Add<PlayerManager>();
         manager.maxHealth = 100;
         var targeting = root.Add<TargetLookController>();

@@ -35,8 +35,8 @@ public static class SceneryTemplates
         var root = new SceneObject(name) { Layer = Layers.NameToLayer("Environment") };
         model(root);
         var collider = root.Add<BoxCollider>();
-        collider.size = box;
-        collider.center = new Vector3(0, box.Y / 2, 0);
+        collider.Size = box;
+        collider.Center = new Vector3(0, box.Y / 2, 0);
         root.Add<Environment>();
         return root;
     }

@@ -21,8 +21,8 @@ public static class ShipTemplates
         footprint.Layer = Layers.NameToLayer("Trigger");
         var footprintBox = footprint.Add<BoxCollider>();
         footprintBox.IsTrigger = true;
-        footprintBox.size = new Vector3(7, 4, 7);
-        footprintBox.center = new Vector3(0, 2, 0);
+        footprintBox.Size = new Vector3(7, 4, 7);
+        footprintBox.Center = new Vector3(0, 2, 0);
         footprint.Add<ShipTriggerZone>();
 
         var body = Shapes.Child(root, "Body", new Vector3(0, DropHeight, 0));
@@ -46,7 +46,7 @@ public static class ShipTemplates
         zoneObj.Layer = Layers.NameToLayer("Trigger");
         var zoneBox = zoneObj.Add<BoxCollider>();
         zoneBox.IsTrigger = true;
-        zoneBox.size = new Vector3(4f, 3f, 5f);
+        zoneBox.Size = new Vector3(4f, 3f, 5f);
         var zone = zoneObj.Add<TriggerZone>();
         zone.vehiclePosition = seat.Transform;
         zone.onTriggerEnter.Wire(ship.CloseDoors);

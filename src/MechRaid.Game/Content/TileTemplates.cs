@@ -24,8 +24,8 @@ public static class TileTemplates
         block.Layer = Layers.NameToLayer("Ground");
         renders.Add(Shapes.Box(block, "Slab", Palette.Floor, new Vector3(Size, 0.5f, Size), new Vector3(0, -0.25f, 0)));
         var floorCollider = block.Add<BoxCollider>();
-        floorCollider.size = new Vector3(Size, 0.5f, Size);
-        floorCollider.center = new Vector3(0, -0.25f, 0);
+        floorCollider.Size = new Vector3(Size, 0.5f, Size);
+        floorCollider.Center = new Vector3(0, -0.25f, 0);
         block.Add<NavArea>().size = new Vector2(Size, Size);
         tile.baseBlockModel = block;
 
@@ -39,8 +39,8 @@ public static class TileTemplates
         Shapes.Box(walls, "Cap", Palette.Rock, new Vector3(Size * 0.7f, 0.8f, Size * 0.6f), new Vector3(0.6f, 2.9f, -0.4f), Rotations.Euler(0, 12, 0));
         Shapes.Box(walls, "Boulder", Palette.Rock, new Vector3(2.2f, 1.6f, 2.4f), new Vector3(-2.1f, 3.1f, 1.8f), Rotations.Euler(8, 35, 4));
         var wallCollider = walls.Add<BoxCollider>();
-        wallCollider.size = new Vector3(Size, 4f, Size);
-        wallCollider.center = new Vector3(0, 2f, 0);
+        wallCollider.Size = new Vector3(Size, 4f, Size);
+        wallCollider.Center = new Vector3(0, 2f, 0);
         tile.wallsHolder = walls;
 
         tile._render = renders.ToArray();

@@ -20,8 +20,8 @@ internal sealed class GameFixture : IDisposable
 
         var floor = new SceneObject("Floor") { Layer = Layers.NameToLayer("Ground") };
         var box = floor.Add<BoxCollider>();
-        box.size = new Vector3(floorSize, 0.5f, floorSize);
-        box.center = new Vector3(0, -0.25f, 0);
+        box.Size = new Vector3(floorSize, 0.5f, floorSize);
+        box.Center = new Vector3(0, -0.25f, 0);
         floor.Add<NavArea>().size = new Vector2(floorSize, floorSize);
         var surface = floor.Add<NavSurface>();
         Scene.Attach(floor, Vector3.Zero, Quaternion.Identity);

@@ -12,7 +12,7 @@ public class ZoneTests
         var obj = new SceneObject("zone") { Layer = Layers.NameToLayer("Trigger") };
         var box = obj.Add<BoxCollider>();
         box.IsTrigger = true;
-        box.size = new Vector3(4, 4, 4);
+        box.Size = new Vector3(4, 4, 4);
         var zone = obj.Add<TriggerZone>();
         var seatObj = new SceneObject("seat");
         seatObj.Transform.SetParent(obj.Transform, keepWorldPose: false);
@@ -28,9 +28,9 @@ public class ZoneTests
         var obj = new SceneObject("walker") { Layer = Layers.NameToLayer("Player") };
         obj.Add<PlayerController>();
         var capsule = obj.Add<CapsuleCollider>();
-        capsule.radius = 0.5f;
-        capsule.height = 2f;
-        capsule.center = new Vector3(0, 1, 0);
+        capsule.Radius = 0.5f;
+        capsule.Height = 2f;
+        capsule.Center = new Vector3(0, 1, 0);
         Scene.Attach(obj, at, Quaternion.Identity);
         return obj;
     }
@@ -62,7 +62,7 @@ public class ZoneTests
         zone.onTriggerEnter.Listen(() => raised++);
         zone.onTriggerExit.Listen(() => raised++);
         var bug = new SceneObject("bug") { Layer = Layers.NameToLayer("Enemy") };
-        bug.Add<SphereCollider>().radius = 0.5f;
+        bug.Add<SphereCollider>().Radius = 0.5f;
         Scene.Attach(bug, Vector3.Zero, Quaternion.Identity);
         world.Advance(3);
         bug.Transform.Position = new Vector3(20, 0, 0);

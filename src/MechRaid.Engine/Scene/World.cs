@@ -45,6 +45,7 @@ public sealed class World : IDisposable
     public LogSink Log { get; }
     public IPreferenceStore Store { get; }
     public IClock WallClock { get; }
+    public NavigationWorld Navigation { get; } = new();
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
     public bool CatchComponentErrors { get; }

@@ -7,8 +7,8 @@ namespace MechRaid.Tests.Engine;
 public class NavAgentTests
 {
     private const float Frame = 1f / 60f;
-    private static readonly Rect[] Strip = [new Rect(6, 2, 12, 4)];
-    private static readonly Rect[] LShape = Tiles(4, (0, 0), (1, 0), (1, 1));
+    private static readonly FloorRect[] Strip = [new FloorRect(6, 2, 12, 4)];
+    private static readonly FloorRect[] LShape = Tiles(4, (0, 0), (1, 0), (1, 1));
 
     /// <summary>Writes its object's position after the agent's own frame call, as a push-back sequence does.</summary>
     private sealed class Pusher : Component
@@ -173,7 +173,7 @@ public class NavAgentTests
     public void A_push_written_after_the_agent_moves_never_leaves_the_floor_nor_crosses_a_wall()
     {
         using var world = TestWorld.Create();
-        Surface(0.5f, Strip, [new Rect(6, 2, 0.5f, 4)]);
+        Surface(0.5f, Strip, [new FloorRect(6, 2, 0.5f, 4)]);
         var agent = Agent(new Vector3(3, 0, 2), speed: 2);
         agent.SetDestination(new Vector3(1, 0, 2));
         var pusher = agent.Owner.Add<Pusher>();
@@ -192,7 +192,7 @@ public class NavAgentTests
     public void A_chaser_keeps_after_a_destination_that_moves_every_frame_round_a_wall()
     {
         using var world = TestWorld.Create();
-        Surface(0.5f, [new Rect(6, 6, 12, 12)], [new Rect(6, 4, 0.5f, 8)]);
+        Surface(0.5f, [new FloorRect(6, 6, 12, 12)], [new FloorRect(6, 4, 0.5f, 8)]);
         var agent = Agent(new Vector3(2, 0, 2), speed: 4, acceleration: 16);
         agent.stoppingDistance = 0.5f;
         var target = new Vector3(10, 0, 1);

@@ -6,9 +6,9 @@ namespace MechRaid.Tests.Engine;
 /// <summary>Builds a navigation surface from floor rectangles and obstacle boxes given as centre and size on the XZ plane.</summary>
 internal static class NavFixture
 {
-    public readonly record struct Rect(float X, float Z, float Width, float Depth, float Y = 0);
+    public readonly record struct FloorRect(float X, float Z, float Width, float Depth, float Y = 0);
 
-    public static NavSurface Surface(float agentRadius, Rect[] floors, Rect[]? obstacles = null, float cellSize = 0.25f)
+    public static NavSurface Surface(float agentRadius, FloorRect[] floors, FloorRect[]? obstacles = null, float cellSize = 0.25f)
     {
         var root = new SceneObject("surface");
         var surface = root.Add<NavSurface>();
@@ -22,11 +22,11 @@ internal static class NavFixture
     }
 
     /// <summary>Square tiles of <paramref name="size"/> at grid cells, as a level lays out its floor.</summary>
-    public static Rect[] Tiles(float size, params (int X, int Z)[] cells)
+    public static FloorRect[] Tiles(float size, params (int X, int Z)[] cells)
     {
-        var rects = new Rect[cells.Length];
+        var rects = new FloorRect[cells.Length];
         for (var i = 0; i < cells.Length; i++)
-            rects[i] = new Rect((cells[i].X + 0.5f) * size, (cells[i].Z + 0.5f) * size, size, size);
+            rects[i] = new FloorRect((cells[i].X + 0.5f) * size, (cells[i].Z + 0.5f) * size, size, size);
         return rects;
     }
 
@@ -46,7 +46,7 @@ internal static class NavFixture
         return length;
     }
 
-    private static SceneObject Child(SceneObject root, string name, Rect r)
+    private static SceneObject Child(SceneObject root, string name, FloorRect r)
     {
         var child = new SceneObject(name);
         child.Transform.SetParent(root.Transform, keepWorldPose: false);

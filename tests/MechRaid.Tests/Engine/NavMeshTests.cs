@@ -6,8 +6,8 @@ namespace MechRaid.Tests.Engine;
 
 public class NavMeshTests
 {
-    private static readonly Rect[] OneTile = [new Rect(2, 2, 4, 4)];
-    private static readonly Rect[] LShape = Tiles(4, (0, 0), (1, 0), (1, 1));
+    private static readonly FloorRect[] OneTile = [new FloorRect(2, 2, 4, 4)];
+    private static readonly FloorRect[] LShape = Tiles(4, (0, 0), (1, 0), (1, 1));
 
     [Theory]
     // radius, query x, y, z, max distance, expected hit, expected distance
@@ -41,7 +41,7 @@ public class NavMeshTests
     public void FindNearest_picks_the_nearer_of_two_floors_and_reports_its_height()
     {
         using var world = TestWorld.Create();
-        Surface(0, [new Rect(2, 2, 4, 4, Y: 0), new Rect(2, 7, 4, 4, Y: 1.5f)]);
+        Surface(0, [new FloorRect(2, 2, 4, 4, Y: 0), new FloorRect(2, 7, 4, 4, Y: 1.5f)]);
 
         Assert.True(NavMesh.FindNearest(new Vector3(2, 1.5f, 4.8f), 1f, out var hit));
         Assert.Equal(1.5f, hit.Position.Y);
@@ -125,10 +125,10 @@ public class NavMeshTests
     {
         using var world = TestWorld.Create();
         var random = new RandomSource(21);
-        var obstacles = new Rect[16];
+        var obstacles = new FloorRect[16];
         for (var i = 0; i < obstacles.Length; i++)
-            obstacles[i] = new Rect(random.Float(1, 11), random.Float(1, 11), random.Float(0.3f, 3f), random.Float(0.3f, 3f));
-        var grid = Surface(0.25f, [new Rect(6, 6, 12, 12)], obstacles).Grid;
+            obstacles[i] = new FloorRect(random.Float(1, 11), random.Float(1, 11), random.Float(0.3f, 3f), random.Float(0.3f, 3f));
+        var grid = Surface(0.25f, [new FloorRect(6, 6, 12, 12)], obstacles).Grid;
         var corners = new List<Vector3>();
         var unreachable = 0;
 
@@ -195,7 +195,7 @@ public class NavMeshTests
     public void Obstacles_cut_the_floor_and_paths_go_through_the_gap_they_leave(float wallDepth, bool passable)
     {
         using var world = TestWorld.Create();
-        Surface(0.5f, [new Rect(6, 2, 12, 4)], [new Rect(6, wallDepth / 2, 0.5f, wallDepth)]);
+        Surface(0.5f, [new FloorRect(6, 2, 12, 4)], [new FloorRect(6, wallDepth / 2, 0.5f, wallDepth)]);
         var corners = new List<Vector3> { Vector3.One };
 
         Assert.False(NavMesh.IsWalkable(new Vector3(6, 0, 1)));
@@ -265,7 +265,7 @@ public class NavMeshTests
     public void ClampMove_never_leaves_the_floor_nor_the_segment()
     {
         using var world = TestWorld.Create(seed: 11);
-        Surface(0.5f, LShape, [new Rect(6, 2, 0.5f, 1.5f), new Rect(2.2f, 2.7f, 1.3f, 0.4f)]);
+        Surface(0.5f, LShape, [new FloorRect(6, 2, 0.5f, 1.5f), new FloorRect(2.2f, 2.7f, 1.3f, 0.4f)]);
         var random = new RandomSource(5);
 
         for (var n = 0; n < 400; n++)
@@ -286,7 +286,7 @@ public class NavMeshTests
     }
 
     /// <summary>Sixteen tiles of 5: two entry tiles, then rows that run east and west joined at alternate ends.</summary>
-    internal static Rect[] SnakeTiles() => Tiles(5,
+    internal static FloorRect[] SnakeTiles() => Tiles(5,
         (0, 0), (1, 0),
         (-1, 1), (0, 1), (1, 1), (2, 1),
         (2, 2),

@@ -56,6 +56,7 @@ public sealed class World : IDisposable
     internal SceneGraph Graph { get; }
     internal RoutineRunner Routines { get; }
     internal TweenEngine Tweens { get; }
+    internal PointerRouter Pointer { get; } = new();
 
     public IReadOnlyList<SceneObject> Objects => Graph.Objects;
 
@@ -90,6 +91,7 @@ public sealed class World : IDisposable
 
         Clock.BeginFrame(delta);
         Input.BeginFrame();
+        Pointer.Route(this);
         Graph.RunStarts();
 
         StepPhysics();

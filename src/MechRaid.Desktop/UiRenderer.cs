@@ -7,29 +7,39 @@ using Transform = MechRaid.Engine.Transform;
 
 namespace MechRaid.Desktop;
 
-/// <summary>Draws every canvas, lowest sorting order first; inside one, objects in hierarchy order (children over parents).</summary>
-/// <remarks>Each widget kind is drawn by one method, chosen in <see cref="DrawWidget"/>: a new widget kind adds a case there.</remarks>
+/// <summary>Draws the on-screen joystick, then every canvas in <see cref="UiDrawOrder"/>: the order pointer hits are decided in.</summary>
+/// <remarks>
+/// Each widget kind is drawn by one method, chosen in <see cref="DrawWidget"/>: a new widget kind adds a case there. A button draws
+/// nothing of its own; its look is its target graphic, an image tinted by the button's state. The joystick lies under every canvas,
+/// so a full-screen fade covers it too.
+/// </remarks>
 internal sealed class UiRenderer
 {
     private const int RadialSegments = 48;
+    private const float KnobRadius = 0.42f;
 
-    private readonly FontSet _fonts;
+    private static readonly Raylib_cs.Color JoystickBase = new(255, 255, 255, 46);
+    private static readonly Raylib_cs.Color JoystickRim = new(255, 255, 255, 110);
+    private static readonly Raylib_cs.Color JoystickKnob = new(255, 255, 255, 150);
+
     private readonly TextureCache _textures;
+    private readonly LabelRenderer _labels;
     private readonly List<Canvas> _canvases = new();
 
     public UiRenderer(FontSet fonts, TextureCache textures)
     {
-        _fonts = fonts;
         _textures = textures;
+        _labels = new LabelRenderer(fonts, textures);
     }
 
     public void Draw(World world)
     {
-        SceneQuery.Collect(world, _canvases);
-        if (_canvases.Count == 0) return;
-        _canvases.Sort(SortingOrderComparer.Instance);
-        foreach (var canvas in _canvases)
-            if (canvas.IsActiveAndEnabled) DrawTree(canvas.Transform, canvas);
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        DrawJoystick(world.Input.Joystick);
+        UiDrawOrder.CollectCanvases(world, _canvases);
+        foreach (var canvas in _canvases) DrawTree(canvas.Transform, canvas);
+        _canvases.Clear();
+        Raylib.EndBlendMode();
     }
 
     private void DrawTree(Transform node, Canvas canvas)
@@ -42,8 +52,7 @@ internal sealed class UiRenderer
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            // A nested canvas is drawn in its own turn.
-            if (child.Owner.Get<Canvas>() is null) DrawTree(child, canvas);
+            if (!UiDrawOrder.IsNestedCanvas(child)) DrawTree(child, canvas);
         }
     }
 
@@ -55,17 +64,18 @@ internal sealed class UiRenderer
                 DrawImage(image);
                 break;
             case Label label:
-                DrawLabel(label, canvas);
+                _labels.Draw(label, canvas);
                 break;
         }
     }
 
     private void DrawImage(Image image)
     {
-        if (image.Color.A <= 0f) return;
+        var drawColor = image.DrawColor;
+        if (drawColor.A <= 0f) return;
         var rect = image.Rect.ScreenRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
-        var color = RaylibSpace.Color(image.Color);
+        var color = RaylibSpace.Color(drawColor);
         var fill = image.FillAmount;
         if (image.FillMethod != ImageFill.None && fill <= 0f) return;
 
@@ -94,51 +104,16 @@ internal sealed class UiRenderer
         }
     }
 
-    /// <summary>Plain text, one line per '\n', each aligned in the rectangle.</summary>
-    private void DrawLabel(Label label, Canvas canvas)
+    /// <summary>While a drag steers the joystick: a translucent base at the drag's origin and a knob pushed along its direction.</summary>
+    private static void DrawJoystick(Joystick joystick)
     {
-        var text = label.Text.AsSpan();
-        if (text.Length == 0 || label.Color.A <= 0f) return;
-        var rect = label.Rect.ScreenRect;
-        var size = label.FontSize * canvas.ScaleFactor * label.Rect.DrawScale.Y;
-        if (size < 1f) return;
-        var color = RaylibSpace.Color(label.Color);
-
-        var lines = 1;
-        foreach (var c in text)
-            if (c == '\n') lines++;
-        var lineHeight = _fonts.Measure("Ag", size).Y;
-        var blockHeight = lineHeight * lines;
-        var (horizontal, vertical) = Split(label.Alignment);
-        var y = rect.Y + (rect.Height - blockHeight) * vertical;
-
-        while (true)
-        {
-            var end = text.IndexOf('\n');
-            var line = end < 0 ? text : text[..end];
-            if (line.Length > 0)
-            {
-                var width = _fonts.Measure(line, size).X;
-                var x = rect.X + (rect.Width - width) * horizontal;
-                _fonts.Draw(line, new Vector2(x, y), size, color);
-            }
-            if (end < 0) break;
-            text = text[(end + 1)..];
-            y += lineHeight;
-        }
+        if (joystick.DragOrigin is not { } origin) return;
+        var radius = joystick.DragRadius;
+        if (radius <= 0f) return;
+        // The joystick's y is forward (up the screen); screen y grows downwards.
+        var knob = origin + new Vector2(joystick.Direction.X, -joystick.Direction.Y) * radius;
+        Raylib.DrawCircleV(origin, radius, JoystickBase);
+        Raylib.DrawRing(origin, radius - 3f, radius, 0f, 360f, RadialSegments, JoystickRim);
+        Raylib.DrawCircleV(knob, radius * KnobRadius, JoystickKnob);
     }
-
-    /// <summary>Horizontal and vertical placement as fractions of the free space (0 left/top, 1 right/bottom).</summary>
-    private static (float Horizontal, float Vertical) Split(TextAlignment alignment) => alignment switch
-    {
-        TextAlignment.TopLeft => (0f, 0f),
-        TextAlignment.Top => (0.5f, 0f),
-        TextAlignment.TopRight => (1f, 0f),
-        TextAlignment.Left => (0f, 0.5f),
-        TextAlignment.Center => (0.5f, 0.5f),
-        TextAlignment.Right => (1f, 0.5f),
-        TextAlignment.BottomLeft => (0f, 1f),
-        TextAlignment.Bottom => (0.5f, 1f),
-        _ => (1f, 1f),
-    };
 }

@@ -69,6 +69,18 @@ public sealed class InputState
             PointerDownOnWorld = true;
         }
 
+        UpdateJoystick();
+    }
+
+    /// <summary>The press of this frame landed on the UI: it is kept from the joystick for as long as it is held.</summary>
+    internal void ClaimPointerForUi()
+    {
+        PointerDownOnWorld = false;
+        UpdateJoystick();
+    }
+
+    private void UpdateJoystick()
+    {
         var keys = new Vector2(
             Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left),
             Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down));

@@ -47,6 +47,7 @@ public sealed class World : IDisposable
     public LogSink Log { get; }
     public IPreferenceStore Store { get; }
     public IClock WallClock { get; }
+    public NavigationWorld Navigation { get; } = new();
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
     public bool CatchComponentErrors { get; }
@@ -59,6 +60,7 @@ public sealed class World : IDisposable
     internal SceneGraph Graph { get; }
     internal RoutineRunner Routines { get; }
     internal TweenEngine Tweens { get; }
+    internal PointerRouter Pointer { get; } = new();
 
     public IReadOnlyList<SceneObject> Objects => Graph.Objects;
 
@@ -93,6 +95,7 @@ public sealed class World : IDisposable
 
         Clock.BeginFrame(delta);
         Input.BeginFrame();
+        Pointer.Route(this);
         Graph.RunStarts();
 
         StepPhysics();

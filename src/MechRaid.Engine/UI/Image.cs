@@ -9,6 +9,13 @@ public sealed class Image : Widget, IAlphaTarget, IFillTarget
     public Color Color { get; set; } = Color.White;
     public ImageFill FillMethod { get; set; } = ImageFill.None;
 
+    /// <summary>Multiplies <see cref="Color"/> when drawn; a <see cref="Button"/> sets it on its target graphic (pressed, disabled).</summary>
+    /// <remarks>Kept apart from <see cref="Color"/> so that game code and fades see and animate the authored colour only.</remarks>
+    public Color Tint { get; internal set; } = Color.White;
+
+    /// <summary>The colour the image is drawn with: its colour times its tint.</summary>
+    public Color DrawColor => Color * Tint;
+
     public float Alpha
     {
         get => Color.A;

@@ -1,15 +1,31 @@
 namespace MechRaid.Engine;
 
-/// <summary>A text in its rectangle. The text is kept exactly as set; markup in it is the drawing side's business.</summary>
+/// <summary>A text in its rectangle, with rich-text markup (colour tags, inline sprites; see <see cref="RichText"/>).</summary>
+/// <remarks><see cref="Text"/> is kept exactly as set, markup included; the parsed runs are worked out again only when it changes.</remarks>
 public sealed class Label : Widget, IAlphaTarget
 {
     private string _text = "";
+    private IReadOnlyList<TextRun>? _runs;
+    private string? _plain;
 
     public string Text
     {
         get => _text;
-        set => _text = value ?? "";
+        set
+        {
+            value ??= "";
+            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+            _text = value;
+            _runs = null;
+            _plain = null;
+        }
     }
+
+    /// <summary>The text as drawn: its runs of coloured characters, sprites and line breaks.</summary>
+    public IReadOnlyList<TextRun> Runs => _runs ??= RichText.Parse(_text);
+
+    /// <summary>The text without its markup: what a reader sees, sprites left out.</summary>
+    public string PlainText => _plain ??= RichText.PlainText(Runs);
 
     /// <summary>Line height in canvas units.</summary>
     public float FontSize { get; set; } = 36f;

@@ -17,4 +17,8 @@ public abstract class Widget : Component
     }
 
     public Canvas? Canvas => Owner.GetInParent<Canvas>();
+
+    /// <summary>Whether a pointer press over this widget lands on the UI (and is kept from the world) rather than passing through.</summary>
+    /// <remarks>Off by default; a <see cref="Button"/> turns it on. A hit on a target inside a button counts as a hit on that button.</remarks>
+    public bool RaycastTarget { get; set; }
 }

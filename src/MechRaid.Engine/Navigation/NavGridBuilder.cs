@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace MechRaid.Engine;
+
+/// <summary>Rasterises walkable areas and obstacles into a <see cref="NavGrid"/>, keeps cells an agent radius off every edge and numbers the connected regions.</summary>
+internal static class NavGridBuilder
+{
+    public const int MaxCells = 4_000_000;
+
+    public static void Build(NavGrid grid, List<NavArea> areas, List<NavObstacle> obstacles, float cellSize, float agentRadius)
+    {
+        if (!(cellSize > 0)) throw new ArgumentOutOfRangeException(nameof(cellSize), $"NavSurface.cellSize must be above 0; got {cellSize}");
+        grid.Version++;
+        grid.CellSize = cellSize;
+        grid.Width = grid.Depth = 0;
+        if (areas.Count == 0) return;
+
+        float minX = float.PositiveInfinity, minZ = float.PositiveInfinity;
+        float maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
+        foreach (var area in areas)
+        {
+            Footprint(area.Transform, area.size, out var lo, out var hi);
+            minX = MathF.Min(minX, lo.X);
+            minZ = MathF.Min(minZ, lo.Y);
+            maxX = MathF.Max(maxX, hi.X);
+            maxZ = MathF.Max(maxZ, hi.Y);
+        }
+        var width = Math.Max(1, (int)MathF.Ceiling((maxX - minX) / cellSize - 1e-3f));
+        var depth = Math.Max(1, (int)MathF.Ceiling((maxZ - minZ) / cellSize - 1e-3f));
+        if ((long)width * depth > MaxCells)
+            throw new InvalidOperationException($"NavSurface.Build: {width}x{depth} cells exceed {MaxCells}; raise cellSize or shrink the areas");
+
+        grid.OriginX = minX;
+        grid.OriginZ = minZ;
+        grid.Width = width;
+        grid.Depth = depth;
+        var count = width * depth;
+        if (grid.Walkable.Length < count)
+        {
+            grid.Walkable = new bool[count];
+            grid.Height = new float[count];
+            grid.Region = new int[count];
+        }
+        var open = new bool[count];
+        Array.Fill(grid.Height, float.NegativeInfinity, 0, count);
+
+        foreach (var area in areas) MarkArea(grid, open, area);
+        foreach (var obstacle in obstacles) MarkObstacle(grid, open, obstacle);
+        Erode(grid, open, agentRadius);
+        Pad(grid);
+        NumberRegions(grid);
+    }
+
+    private static void Footprint(Transform t, Vector2 size, out Vector2 lo, out Vector2 hi)
+    {
+        var p = t.Position;
+        var s = t.LossyScale;
+        var half = new Vector2(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Z)) * 0.5f;
+        lo = new Vector2(p.X, p.Z) - half;
+        hi = new Vector2(p.X, p.Z) + half;
+    }
+
+    // A cell is floor when its centre lies inside the area; overlapping areas keep the highest floor.
+    private static void MarkArea(NavGrid g, bool[] open, NavArea area)
+    {
+        Footprint(area.Transform, area.size, out var lo, out var hi);
+        var y = area.Transform.Position.Y;
+        var x0 = Math.Max(0, (int)MathF.Ceiling((lo.X - g.OriginX) / g.CellSize - 0.5f));
+        var x1 = Math.Min(g.Width - 1, (int)MathF.Floor((hi.X - g.OriginX) / g.CellSize - 0.5f));
+        var z0 = Math.Max(0, (int)MathF.Ceiling((lo.Y - g.OriginZ) / g.CellSize - 0.5f));
+        var z1 = Math.Min(g.Depth - 1, (int)MathF.Floor((hi.Y - g.OriginZ) / g.CellSize - 0.5f));
+        for (var z = z0; z <= z1; z++)
+        for (var x = x0; x <= x1; x++)
+        {
+            var i = z * g.Width + x;
+            open[i] = true;
+            g.Height[i] = MathF.Max(g.Height[i], y);
+        }
+    }
+
+    // An obstacle blocks every cell it overlaps at all, so a thin wall still cuts the floor.
+    private static void MarkObstacle(NavGrid g, bool[] open, NavObstacle obstacle)
+    {
+        Footprint(obstacle.Transform, obstacle.size, out var lo, out var hi);
+        if (hi.X <= lo.X || hi.Y <= lo.Y) return;
+        var x0 = Math.Max(0, (int)MathF.Floor((lo.X - g.OriginX) / g.CellSize));
+        var x1 = Math.Min(g.Width - 1, (int)MathF.Ceiling((hi.X - g.OriginX) / g.CellSize) - 1);
+        var z0 = Math.Max(0, (int)MathF.Floor((lo.Y - g.OriginZ) / g.CellSize));
+        var z1 = Math.Min(g.Depth - 1, (int)MathF.Ceiling((hi.Y - g.OriginZ) / g.CellSize) - 1);
+        for (var z = z0; z <= z1; z++)
+        for (var x = x0; x <= x1; x++) open[z * g.Width + x] = false;
+    }
+
+    // A cell stays walkable when its centre is at least the radius away from every closed cell and from the grid's outside.
+    private static void Erode(NavGrid g, bool[] open, float radius)
+    {
+        var reach = radius > 0 ? (int)MathF.Ceiling(radius / g.CellSize + 0.5f) : 0;
+        var offsets = new List<(int X, int Z)>();
+        for (var dz = -reach; dz <= reach; dz++)
+        for (var dx = -reach; dx <= reach; dx++)
+        {
+            var ax = MathF.Max(0, (MathF.Abs(dx) - 0.5f) * g.CellSize);
+            var az = MathF.Max(0, (MathF.Abs(dz) - 0.5f) * g.CellSize);
+            if ((dx != 0 || dz != 0) && ax * ax + az * az < radius * radius) offsets.Add((dx, dz));
+        }
+
+        for (var z = 0; z < g.Depth; z++)
+        for (var x = 0; x < g.Width; x++)
+        {
+            var i = z * g.Width + x;
+            var keep = open[i];
+            for (var k = 0; keep && k < offsets.Count; k++)
+            {
+                int nx = x + offsets[k].X, nz = z + offsets[k].Z;
+                keep = (uint)nx < (uint)g.Width && (uint)nz < (uint)g.Depth && open[nz * g.Width + nx];
+            }
+            g.Walkable[i] = keep;
+            if (!keep) g.Height[i] = 0;
+        }
+    }
+
+    private static void Pad(NavGrid g)
+    {
+        var count = (g.Width + 2) * (g.Depth + 2);
+        if (g.Padded.Length < count) g.Padded = new bool[count];
+        Array.Clear(g.Padded, 0, count);
+        for (var z = 0; z < g.Depth; z++)
+            Array.Copy(g.Walkable, z * g.Width, g.Padded, (z + 1) * g.PaddedWidth + 1, g.Width);
+    }
+
+    // Regions by side-sharing cells: a diagonal step needs both side cells open, so it never joins two regions.
+    private static void NumberRegions(NavGrid g)
+    {
+        var count = g.CellCount;
+        Array.Fill(g.Region, -1, 0, count);
+        var queue = new int[count];
+        var region = 0;
+        for (var seed = 0; seed < count; seed++)
+        {
+            if (!g.Walkable[seed] || g.Region[seed] >= 0) continue;
+            int head = 0, tail = 0;
+            queue[tail++] = seed;
+            g.Region[seed] = region;
+            while (head < tail)
+            {
+                var i = queue[head++];
+                int x = i % g.Width, z = i / g.Width;
+                Visit(g, x + 1, z, region, queue, ref tail);
+                Visit(g, x - 1, z, region, queue, ref tail);
+                Visit(g, x, z + 1, region, queue, ref tail);
+                Visit(g, x, z - 1, region, queue, ref tail);
+            }
+            region++;
+        }
+    }
+
+    private static void Visit(NavGrid g, int x, int z, int region, int[] queue, ref int tail)
+    {
+        if (!g.IsWalkable(x, z)) return;
+        var i = z * g.Width + x;
+        if (g.Region[i] >= 0) return;
+        g.Region[i] = region;
+        queue[tail++] = i;
+    }
+}

@@ -1,0 +1,10 @@
+namespace MechRaid.Engine;
+
+/// <summary>Space kept free inside each edge of a rectangle, in canvas units.</summary>
+public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+{
+    public static Padding Uniform(float all) => new(all, all, all, all);
+
+    public float Horizontal => Left + Right;
+    public float Vertical => Top + Bottom;
+}

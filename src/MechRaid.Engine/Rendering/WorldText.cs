@@ -16,6 +16,15 @@ public sealed class WorldText : Component, IAlphaTarget
     /// <summary>Height of a line of text in world units.</summary>
     public float Size { get; set; } = 0.5f;
 
+    /// <summary>The text size in points: 28 points make a line half a world unit high.</summary>
+    public float FontSize
+    {
+        get => Size / UnitsPerPoint;
+        set => Size = value * UnitsPerPoint;
+    }
+
+    private const float UnitsPerPoint = 0.5f / 28f;
+
     public int SortingOrder { get; set; }
 
     public float Alpha

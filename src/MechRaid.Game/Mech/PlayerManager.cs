@@ -160,7 +160,7 @@ public sealed class PlayerManager : Component
         if (Camera.Main is { } cam) timeline.Then(Tweens.FieldOfView(cam, 50f, 1f));
         targetLookController?.HideAttackRange();
         if (targetLookController is not null) targetLookController.Enabled = false;
-        if (holder is not null) timeline.Then(Tweens.ShakePosition(holder, 1f, 0.13f, 100, 90f));
+        if (holder is not null) timeline.Then(Tweens.ShakePosition(holder, 0.13f, 1f, vibrato: 100, fadeOut: true));
         timeline.WhenDone(OnSpawnExplode);
         return timeline;
     }

@@ -17,7 +17,8 @@ public sealed class UIDebugMenu : Component
     protected override void OnFrame()
     {
         deltaTime += (Time.Delta - deltaTime) * 0.1f;
-        if (fpsText is not null) fpsText.Text = "FPS: " + MathF.Ceiling(1f / deltaTime).ToString(CultureInfo.InvariantCulture);
+        // The smoothed delta settles a float step below the true one; without the small allowance 60 fps would read 61.
+        if (fpsText is not null) fpsText.Text = "FPS: " + MathF.Ceiling(1f / deltaTime - 1e-3f).ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpdateKillCounter(int amount)

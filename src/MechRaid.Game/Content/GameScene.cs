@@ -10,7 +10,7 @@ public sealed class GameScene
 
     public GameScene(GameContent content) => _content = content ?? throw new ArgumentNullException(nameof(content));
 
-    /// <summary>Where the first level's base puts the mech; the camera starts at a fixed offset from it.</summary>
+    /// <summary>Where the first level's base puts the mech.</summary>
     public static readonly Vector3 PlayerStart = new(0, 0, -TileTemplates.Size / 2);
 
     public static readonly Vector3 CameraOffset = new(0, 17f, -12f);
@@ -45,7 +45,9 @@ public sealed class GameScene
         camera.Far = 400f;
         cameraObj.Add<CameraController>();
         cameraObj.Add<CameraShake>();
-        Scene.Attach(cameraObj, PlayerStart + CameraOffset, Rotations.LookAlong(-CameraOffset));
+        // The camera takes its offset from the mech when it first finds it, high in the spawner's holder: start it that far above.
+        var dropPoint = PlayerStart + new Vector3(0, PlayerTemplates.DropHeight, 0);
+        Scene.Attach(cameraObj, dropPoint + CameraOffset, Rotations.LookAlong(-CameraOffset));
 
         var sun = new SceneObject("Sun");
         var light = sun.Add<DirectionalLight>();

@@ -8,9 +8,9 @@ public static class HudTemplates
 {
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
-    public static readonly Template Title = new("LevelTitle", () => TextElement("LevelTitle", new Vector2(1000, 220), 120, Palette.TextColor));
+    public static readonly Template Title = new("LevelTitle", () => TextElement("LevelTitle", new Vector2(1400, 260), 150, Palette.TextColor));
 
-    public static readonly Template KillText = new("KillCountText", () => TextElement("KillCountText", new Vector2(360, 160), 96, Palette.AccentColor));
+    public static readonly Template KillText = new("KillCountText", () => TextElement("KillCountText", new Vector2(420, 190), 120, Palette.AccentColor));
 
     /// <summary>Builds the whole screen; the UIManager's references are filled here.</summary>
     public static SceneObject Build()
@@ -90,15 +90,15 @@ public static class HudTemplates
     {
         var obj = Shapes.Child(hub, "Health");
         var health = obj.Add<UIHealth>();
-        health.rectTransform = Rect(obj, TopLeft, new Vector2(0.5f, 1), new Vector2(90, -40), new Vector2(170, 130));
-        ImageIn(obj, "Back", Palette.PanelColor, Centre, Centre, Vector2.Zero, new Vector2(170, 130));
-        health.healthText = LabelIn(obj, "Value", "100", 64, Palette.TextColor, TopCentre, TopCentre, new Vector2(0, -6), new Vector2(160, 70));
-        ImageIn(obj, "BarBack", Palette.BarBack, TopCentre, TopCentre, new Vector2(0, -84), new Vector2(150, 28));
-        health.subFilled = ImageIn(obj, "Trail", Palette.HealthTrail, TopCentre, TopCentre, new Vector2(0, -84), new Vector2(150, 28));
+        health.rectTransform = Rect(obj, TopLeft, new Vector2(0.5f, 1), new Vector2(90, -40), new Vector2(170, 170));
+        ImageIn(obj, "Back", Palette.PanelColor, Centre, Centre, Vector2.Zero, new Vector2(170, 170));
+        health.healthText = LabelIn(obj, "Value", "100", 84, Palette.TextColor, TopCentre, TopCentre, new Vector2(0, -10), new Vector2(160, 96));
+        ImageIn(obj, "BarBack", Palette.BarBack, TopCentre, TopCentre, new Vector2(0, -118), new Vector2(150, 36));
+        health.subFilled = ImageIn(obj, "Trail", Palette.HealthTrail, TopCentre, TopCentre, new Vector2(0, -118), new Vector2(150, 36));
         health.subFilled.FillMethod = ImageFill.Horizontal;
-        health.healthFilled = ImageIn(obj, "Bar", Palette.HealthColor, TopCentre, TopCentre, new Vector2(0, -84), new Vector2(150, 28));
+        health.healthFilled = ImageIn(obj, "Bar", Palette.HealthColor, TopCentre, TopCentre, new Vector2(0, -118), new Vector2(150, 36));
         health.healthFilled.FillMethod = ImageFill.Horizontal;
-        health.outline = ImageIn(obj, "Alarm", Palette.AlarmColor.WithAlpha(0), Centre, Centre, Vector2.Zero, new Vector2(186, 146), "outline");
+        health.outline = ImageIn(obj, "Alarm", Palette.AlarmColor.WithAlpha(0), Centre, Centre, Vector2.Zero, new Vector2(190, 190), "outline");
         health.outline.Owner.SetActiveSelf(false);
         return health;
     }
@@ -107,28 +107,28 @@ public static class HudTemplates
     {
         var obj = Shapes.Child(hub, "Progress");
         var progress = obj.Add<UIProgress>();
-        progress.rectTransform = Rect(obj, TopCentre, TopCentre, new Vector2(0, -50), new Vector2(560, 56));
-        ImageIn(obj, "Back", Palette.BarBack, Centre, Centre, Vector2.Zero, new Vector2(560, 56));
-        progress.filled = ImageIn(obj, "Fill", Palette.ProgressColor, Centre, Centre, Vector2.Zero, new Vector2(540, 40));
+        progress.rectTransform = Rect(obj, TopCentre, TopCentre, new Vector2(0, -60), new Vector2(720, 76));
+        ImageIn(obj, "Back", Palette.BarBack, Centre, Centre, Vector2.Zero, new Vector2(720, 76));
+        progress.filled = ImageIn(obj, "Fill", Palette.ProgressColor, Centre, Centre, Vector2.Zero, new Vector2(696, 54));
         progress.filled.FillMethod = ImageFill.Horizontal;
         progress.filled.FillAmount = 0;
-        var starBack = ImageIn(obj, "StarBack", Palette.PanelColor, new Vector2(1, 0.5f), Centre, new Vector2(40, 0), new Vector2(96, 96), "star");
+        var starBack = ImageIn(obj, "StarBack", Palette.PanelColor, new Vector2(1, 0.5f), Centre, new Vector2(56, 0), new Vector2(130, 130), "star");
         progress.starBackground = starBack.Rect;
-        var star = ImageIn(obj, "Star", Palette.ProgressColor, new Vector2(1, 0.5f), Centre, new Vector2(40, 0), new Vector2(80, 80), "star");
+        var star = ImageIn(obj, "Star", Palette.ProgressColor, new Vector2(1, 0.5f), Centre, new Vector2(56, 0), new Vector2(110, 110), "star");
         progress.star = star.Rect;
         star.Owner.SetActiveSelf(false);
-        progress.timerText = LabelIn(obj, "Timer", "", 56, Palette.TextColor, new Vector2(0.5f, 0), TopCentre, new Vector2(0, -20), new Vector2(800, 70));
+        progress.timerText = LabelIn(obj, "Timer", "", 80, Palette.TextColor, new Vector2(0.5f, 0), TopCentre, new Vector2(0, -30), new Vector2(1000, 100));
         return progress;
     }
 
     private static MoneyCounter Money(SceneObject hub)
     {
         var obj = Shapes.Child(hub, "Money");
-        Rect(obj, TopRight, TopRight, new Vector2(-40, -40), new Vector2(300, 90));
-        ImageIn(obj, "Back", Palette.PanelColor, Centre, Centre, Vector2.Zero, new Vector2(300, 90));
+        Rect(obj, TopRight, TopRight, new Vector2(-40, -40), new Vector2(400, 120));
+        ImageIn(obj, "Back", Palette.PanelColor, Centre, Centre, Vector2.Zero, new Vector2(400, 120));
         var money = obj.Add<MoneyCounter>();
-        money.coinImage = ImageIn(obj, "Coin", Palette.ProgressColor, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(60, 60), "coin");
-        money.counter = LabelIn(obj, "Amount", "0", 60, Palette.TextColor, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(200, 80), TextAlignment.Right);
+        money.coinImage = ImageIn(obj, "Coin", Color.White, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(84, 84), "coin");
+        money.counter = LabelIn(obj, "Amount", "0", 84, Palette.TextColor, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(270, 110), TextAlignment.Right);
         money.isDebugMode = true;
         return money;
     }
@@ -149,8 +149,8 @@ public static class HudTemplates
     {
         var obj = Shapes.Child(hub, "Settings");
         var settings = obj.Add<UISettings>();
-        settings.rectTransform = Rect(obj, TopRight, TopRight, new Vector2(-40, -150), new Vector2(90, 90));
-        ImageIn(obj, "Gear", Palette.PanelColor, Centre, Centre, Vector2.Zero, new Vector2(90, 90), "gear");
+        settings.rectTransform = Rect(obj, TopRight, TopRight, new Vector2(-40, -180), new Vector2(110, 110));
+        ImageIn(obj, "Gear", Palette.TextColor, Centre, Centre, Vector2.Zero, new Vector2(110, 110), "gear");
     }
 
     private static SceneObject Joystick(SceneObject hub)

@@ -6,13 +6,16 @@ namespace MechRaid.Game;
 /// <summary>The player's mech (a simple walker until the assembled mech arrives) and the spawner that drops it onto the base.</summary>
 public static class PlayerTemplates
 {
+    /// <summary>How high above the base the mech is created before it is lowered.</summary>
+    public const float DropHeight = 14f;
+
     public static readonly Template Mech = new("PlayerMech", BuildMech);
 
     public static readonly Template Spawner = new("PlayerSpawner", () =>
     {
         var root = new SceneObject("PlayerSpawner");
         var spawner = root.Add<PlayerSpawner>();
-        spawner.playerHolder = Shapes.Child(root, "Holder", new Vector3(0, 14, 0)).Transform;
+        spawner.playerHolder = Shapes.Child(root, "Holder", new Vector3(0, DropHeight, 0)).Transform;
         spawner.playerController = Mech;
         return root;
     });

@@ -15,16 +15,7 @@ public static class UiDrawOrder
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(into);
-        into.Clear();
-        var objects = world.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var obj = objects[i];
-            if (!obj.IsActive) continue;
-            var components = obj.Components;
-            for (var c = 0; c < components.Count; c++)
-                if (components[c] is Canvas canvas && canvas.IsActiveAndEnabled) into.Add(canvas);
-        }
+        SceneQuery.Collect(world, into);
         into.Sort(BySortingOrder);
     }
 

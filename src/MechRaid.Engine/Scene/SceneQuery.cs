@@ -1,9 +1,7 @@
-using MechRaid.Engine;
-
-namespace MechRaid.Desktop;
+namespace MechRaid.Engine;
 
 /// <summary>Gathers the components the renderers draw, without allocating: active and enabled ones, in creation order.</summary>
-internal static class SceneQuery
+public static class SceneQuery
 {
     public static void Collect<T>(World world, List<T> into) where T : Component
     {

@@ -130,6 +130,8 @@ public static class HudTemplates
         money.coinImage = ImageIn(obj, "Coin", Color.White, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(84, 84), "coin");
         money.counter = LabelIn(obj, "Amount", "0", 84, Palette.TextColor, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(270, 110), TextAlignment.Right);
         money.isDebugMode = true;
+        // Tapping the counter is the debug menu's tap gate.
+        obj.Add<Button>().Clicked.Wire(money.ShowDebugMode);
         return money;
     }
 
@@ -141,6 +143,8 @@ public static class HudTemplates
         var menu = obj.Add<UIDebugMenu>();
         menu.fpsText = LabelIn(obj, "Fps", "FPS: 0", 52, Palette.TextColor, TopCentre, TopCentre, new Vector2(0, -30), new Vector2(480, 70));
         menu.fragsText = LabelIn(obj, "Frags", "Killed: 0", 52, Palette.TextColor, TopCentre, TopCentre, new Vector2(0, -110), new Vector2(480, 70));
+        MenuButton(obj, "AddMoney", "+5000", new Vector2(-120, 50), menu.AddMoney);
+        MenuButton(obj, "Close", "Close", new Vector2(120, 50), menu.Close);
         obj.SetActiveSelf(false);
         return menu;
     }
@@ -151,6 +155,14 @@ public static class HudTemplates
         var settings = obj.Add<UISettings>();
         settings.rectTransform = Rect(obj, TopRight, TopRight, new Vector2(-40, -180), new Vector2(110, 110));
         ImageIn(obj, "Gear", Palette.TextColor, Centre, Centre, Vector2.Zero, new Vector2(110, 110), "gear");
+        obj.Add<Button>().Clicked.Wire(settings.OnClick);
+    }
+
+    private static void MenuButton(SceneObject menu, string name, string text, Vector2 position, Action onClick)
+    {
+        var back = ImageIn(menu, name, Palette.Pad.Color, new Vector2(0.5f, 0), Centre, position, new Vector2(200, 80));
+        LabelIn(back.Owner, "Text", text, 44, Palette.TextColor, Centre, Centre, Vector2.Zero, new Vector2(200, 80));
+        back.Owner.Add<Button>().Clicked.Wire(onClick);
     }
 
     private static SceneObject Joystick(SceneObject hub)

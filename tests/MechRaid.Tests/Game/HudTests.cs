@@ -165,4 +165,27 @@ public class HudTests
         Assert.Equal(1, raised);
         Assert.Equal(1f, UIVignette.background.Color.A, 3);
     }
+
+    [Fact]
+    public void Tapping_the_money_counter_opens_the_debug_menu_and_its_buttons_work()
+    {
+        var (world, ui) = Hud();
+        using var _ = world;
+        world.Advance(1);
+        var counter = ui.moneyCounter!.Get<UiRect>()!.ScreenRect.Center;
+        for (var i = 0; i < ui.moneyCounter.DebugModeMaxClicks; i++)
+        {
+            world.Input.Click(counter);
+            world.Advance(2);
+        }
+        Assert.True(ui.debugMenu!.Owner.IsActiveSelf);
+        world.Advance(1);
+        var before = Data.Money;
+        world.Input.Click(ui.debugMenu.Owner.Transform.Find("AddMoney")!.Owner.Get<UiRect>()!.ScreenRect.Center);
+        world.Advance(2);
+        Assert.Equal(before + 5000, Data.Money);
+        world.Input.Click(ui.debugMenu.Owner.Transform.Find("Close")!.Owner.Get<UiRect>()!.ScreenRect.Center);
+        world.Advance(2);
+        Assert.False(ui.debugMenu.Owner.IsActiveSelf);
+    }
 }

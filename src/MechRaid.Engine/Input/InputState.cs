@@ -79,13 +79,12 @@ public sealed class InputState
         UpdateJoystick();
     }
 
+    /// <summary>The arrow keys steer; letter keys are left to the game, whose debug keys include A, S, M and N.</summary>
     private void UpdateJoystick()
     {
-        var keys = new Vector2(
-            Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left),
-            Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down));
+        var keys = new Vector2(Axis(Key.Right) - Axis(Key.Left), Axis(Key.Up) - Axis(Key.Down));
         Joystick.Update(this, keys, Stick);
     }
 
-    private float Axis(Key a, Key b) => KeyHeld(a) || KeyHeld(b) ? 1f : 0f;
+    private float Axis(Key key) => KeyHeld(key) ? 1f : 0f;
 }

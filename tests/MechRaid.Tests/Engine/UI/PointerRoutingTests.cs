@@ -69,7 +69,7 @@ public class PointerRoutingTests
     {
         using var world = UiScene.CreateWorld();
         UiScene.Button(UiScene.Canvas(), "Buy", 100, 100, 100, 100);
-        world.Input.SetKey(Key.W, down: true);
+        world.Input.SetKey(Key.Up, down: true);
 
         var (_, direction, _) = PressAndDrag(world, OnButton, DragRight);
 

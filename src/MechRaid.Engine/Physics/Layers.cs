@@ -15,6 +15,7 @@ public static class Layers
     public const int Environment = 11;
     public const int Projectile = 12;
     public const int Trigger = 13;
+    public const int EnemyProjectile = 14;
 
     public const int Count = 32;
 
@@ -35,6 +36,7 @@ public static class Layers
         names[Environment] = "Environment";
         names[Projectile] = "Projectile";
         names[Trigger] = "Trigger";
+        names[EnemyProjectile] = "EnemyProjectile";
         return names;
     }
 

@@ -9,6 +9,33 @@ public static class EffectTemplates
 
     public static readonly Template BugBurst = new("BugBurst", () => Burst("BugBurst", Palette.BloodGreen, 24, 5f, 0.6f, 0.35f));
 
+    public static readonly Template PoisonSplash = new("PoisonSplash", () => Burst("PoisonSplash", Palette.PoisonGreen, 16, 3.5f, 0.45f, 0.3f));
+
+    /// <summary>A spitter's glowing ball: a trigger sphere on a kinematic body that follows the ball's own flight, trailing green drops.</summary>
+    public static readonly Template PoisonBall = new("PoisonBall", () =>
+    {
+        var root = new SceneObject("PoisonBall") { Layer = Layers.EnemyProjectile };
+        var trail = root.Add<ParticleEffect>();
+        trail.loop = true;
+        trail.emission = 30;
+        trail.startSpeed = 0.3f;
+        trail.lifetime = 0.35f;
+        trail.startSize = 0.25f;
+        trail.endSize = 0.05f;
+        trail.startColor = Palette.PoisonGreen;
+        trail.endColor = Palette.PoisonGreen.WithAlpha(0);
+        var body = root.Add<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var collider = root.Add<SphereCollider>();
+        collider.IsTrigger = true;
+        collider.Radius = 0.35f;
+        var ball = root.Add<PoisonBall>();
+        ball.explodePrefab = PoisonSplash;
+        Shapes.Model(root, "Glob", Mesh.Sphere, Palette.Poison, new System.Numerics.Vector3(0.5f, 0.5f, 0.5f));
+        return root;
+    });
+
     public static readonly Template Blood = new("Blood", () =>
     {
         var root = new SceneObject("Blood");

@@ -17,6 +17,7 @@ public sealed class GameScene
 
     public void Build()
     {
+        GameLayers.Apply();
         // The hub looks up the screen and the level sequence at its creation, so both come first.
         Scene.Attach(HudTemplates.Build(), Vector3.Zero, Quaternion.Identity);
 

@@ -55,4 +55,8 @@ public static class Palette
     public static readonly Color AlarmColor = Color.Hex("#FF3B30");
     public static readonly Color ProgressColor = Color.Hex("#F2C230");
     public static readonly Color BarBack = Color.Hex("#00000088");
+
+    // Below its colour: static fields are set in the order they are written.
+    public static readonly Color PoisonGreen = Color.Hex("#8CFF3A");
+    public static readonly Material Poison = new("Poison", PoisonGreen, emissive: true);
 }

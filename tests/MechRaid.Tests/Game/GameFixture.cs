@@ -16,6 +16,7 @@ internal sealed class GameFixture : IDisposable
     public GameFixture(int seed = 1, DifficultyProfile? balance = null, float floorSize = 60f)
     {
         World = TestWorld.Create(seed);
+        GameLayers.Apply();
         Ui = Scene.Attach(HudTemplates.Build(), Vector3.Zero, Quaternion.Identity).GetInChildren<UIManager>()!;
 
         var floor = new SceneObject("Floor") { Layer = Layers.NameToLayer("Ground") };

@@ -4,13 +4,14 @@ using MechRaid.Game;
 
 namespace MechRaid.Tests.Game;
 
-/// <summary>Scene 0 played headless: the stand-in mech drops in, walks off the base, the wave is killed, the ship carries it on.</summary>
+/// <summary>Scene 0 played headless: the stand-in mech drops in, walks off the base, the wave is killed and the ship carries it on, or the bugs win and the level restarts.</summary>
 [Collection("GameStatics")]
 public class SceneZeroTests
 {
-    private static World Start(int seed)
+    private static World Start(int seed, int levelCounter = 0)
     {
         var world = TestWorld.Create(seed);
+        if (levelCounter != 0) world.Store.SetInt("0.1_LevelProgression", levelCounter);
         GameScenes.Register(world, GameContent.Load(new ContentLibrary()));
         world.LoadSceneNow(0);
         return world;
@@ -113,5 +114,39 @@ public class SceneZeroTests
         Assert.Empty(level.spawnedEnemies);
         Assert.Equal(0, level.killedEnemies);
         Assert.Contains(Scene.FindAll<Label>(), l => l.Text == "PROGRESS RESET");
+    }
+
+    /// <summary>Level 0 sends only drones; level 1 mixes in spitters, whose balls must land as well (their damage differs from a strike's).</summary>
+    [Theory]
+    [InlineData(25, 0)]
+    [InlineData(26, 1)]
+    public void A_player_who_stands_still_is_killed_by_the_bugs_and_the_level_restarts(int seed, int counter)
+    {
+        using var world = Start(seed, counter);
+        var started = $"Level {counter} started";
+        world.Advance(95);
+        WalkOffBase(world);
+        var player = Scene.FindFirst<PlayerManager>()!;
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 60 * 120 && !player.isDead; i++)
+        {
+            world.Advance(1);
+            foreach (var text in Scene.FindAll<WorldText>()) seen.Add(text.Text);
+        }
+        Assert.True(player.isDead, $"still standing with {player.currentHealth} health");
+        Assert.Equal(0f, player.currentHealth);
+        Assert.False(Player().Enabled);
+        Assert.Single(world.Log.Messages, m => m == started);
+        var rows = Scene.FindFirst<GameManager>()!.balance.enemies;
+        Assert.Contains($"-{rows[0].baseDamage + rows[0].damagePerLevel * counter}", seen);
+        if (counter == 1) Assert.Contains($"-{rows[1].baseDamage + rows[1].damagePerLevel * counter}", seen);
+
+        // The death's zoom and shake, its blast, and the reload a few seconds later.
+        for (var i = 0; i < 60 * 10 && world.Log.Messages.Count(m => m == started) < 2; i++) world.Advance(1);
+        Assert.Equal(2, world.Log.Messages.Count(m => m == started));
+        Assert.Equal(counter, Data.LevelProgression);
+        Assert.Equal(counter, world.Store.GetInt("0.1_LevelProgression", 0));
+        Assert.NotSame(player, Scene.FindFirst<PlayerManager>());
+        Assert.False(Scene.FindFirst<PlayerManager>()!.isDead);
     }
 }

@@ -9,6 +9,10 @@ namespace MechRaid.Bench;
 /// <see cref="Level.GenerateLevel"/> of a full 22-tile level (id 0) from the real level, tile and tier templates: layout walk,
 /// tiles and walls, shaping, the navigation surface build and the scenery. Each call gets a fresh world with the level just created.
 /// </summary>
+/// <remarks>
+/// A generation allocates about 1.6 MB, large grid arrays among it, so collections land on some calls and not others: twenty
+/// iterations (also under the short job) keep the mean from hanging on where three of them happened to fall.
+/// </remarks>
 [MemoryDiagnoser]
 [InvocationCount(Worlds)]
 [IterationCount(20)]

@@ -10,11 +10,13 @@ namespace MechRaid.Bench;
 /// tiles and walls, shaping, the navigation surface build and the scenery. Each call gets a fresh world with the level just created.
 /// </summary>
 /// <remarks>
-/// A generation allocates about 1.6 MB, large grid arrays among it, so collections land on some calls and not others: twenty
-/// iterations (also under the short job) keep the mean from hanging on where three of them happened to fall.
+/// Generation code runs once per call, so it reaches optimised machine code only after some hundred calls: the warm-up is
+/// longer than the short job's. A generation allocates about 1.6 MB, large grid arrays among it, so collections land on some
+/// calls and not others: twenty iterations keep the mean from hanging on where three of them happened to fall.
 /// </remarks>
 [MemoryDiagnoser]
 [InvocationCount(Worlds)]
+[WarmupCount(12)]
 [IterationCount(20)]
 public class LevelGenerationBench
 {

@@ -65,8 +65,10 @@ public sealed class Animator : Component
         if (clip.Events.Count == 0 || to <= from) return;
         if (!clip.Loop || clip.Length <= 0)
         {
-            foreach (var e in clip.Events)
+            var events = clip.Events;
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 if (e.Time > from + TimeTolerance && e.Time <= to + TimeTolerance) e.Action(Owner);
                 if (_clip != clip || !Owner.IsAlive()) return;
             }
@@ -76,8 +78,10 @@ public sealed class Animator : Component
         var loopStart = MathF.Floor(from / clip.Length) * clip.Length;
         while (loopStart <= to)
         {
-            foreach (var e in clip.Events)
+            var events = clip.Events;
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var t = loopStart + e.Time;
                 if (t > from + TimeTolerance && t <= to + TimeTolerance) e.Action(Owner);
                 if (_clip != clip || !Owner.IsAlive()) return;
@@ -88,8 +92,11 @@ public sealed class Animator : Component
 
     private void TryTransition()
     {
-        foreach (var t in controller!.Transitions)
+        // Index loops here and below: a foreach over the read-only lists would box an enumerator every frame.
+        var transitions = controller!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From is not null && t.From != _clip!.Name) continue;
             if (t.From is null && t.To == _clip!.Name) continue;
             if (t.AtEnd && StateTime + TimeTolerance < _clip!.Length) continue;
@@ -105,8 +112,10 @@ public sealed class Animator : Component
     {
         _clip = clip;
         StateTime = 0;
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (e.Time > 0) break;
             e.Action(Owner);
             if (_clip != clip || !Owner.IsAlive()) return;

@@ -127,8 +127,16 @@ public sealed partial class PhysicsWorld
         var p = body.Transform.Position;
         var r = body.Transform.Rotation;
         if (p == body.Position && r == body.Rotation) return;
-        if (p != body.Position) body.Jitter.Position = p;
-        if (r != body.Rotation) body.Jitter.Orientation = r;
+        // Each pose setter re-files the body in the broad phase; a move that also turns writes the turn first and re-files once.
+        if (p != body.Position)
+        {
+            if (r != body.Rotation) body.Jitter.Data.Orientation = r;
+            body.Jitter.Position = p;
+        }
+        else
+        {
+            body.Jitter.Orientation = r;
+        }
         body.Position = p;
         body.Rotation = r;
         WakeAround(body);

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     private Quaternion _sweepRotation;
     private Vector3 _sweepDirection;
     private Vector3 _overlapNormal;
+    private bool _sweepStartedInside;
 
     private void InitMover()
     {
@@ -54,7 +55,8 @@ public sealed partial class PhysicsWorld
             centre += dir * advance;
             remaining -= dir * advance;
             if (-normal.Y >= walkable) grounded = true;
-            else if (MathF.Abs(normal.Y) < walkable && TryStep(m, ref centre, ref remaining, skin, walkable)) continue;
+            // Only an obstacle met ahead can be climbed; one the mover already stands in (a crowd walked into it) is slid along.
+            else if (!_sweepStartedInside && MathF.Abs(normal.Y) < walkable && TryStep(m, ref centre, ref remaining, skin, walkable)) continue;
             remaining -= normal * Vector3.Dot(remaining, normal);
         }
 
@@ -96,7 +98,8 @@ public sealed partial class PhysicsWorld
             distance = 0;
             return false;
         }
-        normal = n == Jitter2.LinearMath.JVector.Zero ? _overlapNormal : Vector3.Normalize(n);
+        _sweepStartedInside = n == Jitter2.LinearMath.JVector.Zero;
+        normal = _sweepStartedInside ? _overlapNormal : Vector3.Normalize(n);
         distance = lambda;
         return true;
     }
@@ -119,9 +122,19 @@ public sealed partial class PhysicsWorld
         // Starting inside something (it moved into the mover): find which way is out, and block only moves further in.
         if (result.Entity is not RigidBodyShape shape) return false;
         var body = shape.RigidBody;
-        var capsule = SupportPrimitives.CreateCapsule(_moverShape.Size.X, _moverShape.Size.Y);
-        if (!NarrowPhase.MprEpa(capsule, shape, _sweepRotation, body.Orientation, _sweepCentre, body.Position, out _, out _, out var inward, out _)) return false;
-        Vector3 into = inward;
+        Vector3 into;
+        if (ColliderOf(shape) is { } other
+            && RoundOverlap.TrySolve(_sweepCentre, _sweepRotation, _moverShape, body.Position, body.Orientation, other.Built, out var overlapping, out var direction))
+        {
+            if (!overlapping) return false;
+            into = direction;
+        }
+        else
+        {
+            var capsule = SupportPrimitives.CreateCapsule(_moverShape.Size.X, _moverShape.Size.Y);
+            if (!NarrowPhase.MprEpa(capsule, shape, _sweepRotation, body.Orientation, _sweepCentre, body.Position, out _, out _, out var inward, out _)) return false;
+            into = inward;
+        }
         if (Vector3.Dot(into, _sweepDirection) <= Along) return false;
         _overlapNormal = Vector3.Normalize(into);
         return true;

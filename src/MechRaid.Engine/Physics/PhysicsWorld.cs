@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
             NarrowPhaseFilter = null,
         };
         _space.BroadPhaseFilter = new CollisionFilter(Matrix);
+        _space.DynamicTree.Filter = CollisionFilter.MayEverTouch;
         _events = new PhysicsEvents(world);
         _triggers = new TriggerTracker(this);
         InitQueries();

@@ -146,13 +146,21 @@ public class CharacterMoverTests
         Assert.True(crate.Transform.Position.Z > 2.5f, $"crate should be pushed, is at {crate.Transform.Position}");
     }
 
-    [Fact]
-    public void Mover_overlapped_by_something_that_moved_into_it_can_leave_but_not_go_deeper()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")] // round shapes take the closest-point answer instead of the general search
+    [InlineData("capsule")]
+    public void Mover_overlapped_by_something_that_moved_into_it_can_leave_but_not_go_deeper(string kind)
     {
         using var world = TestWorld.Create();
         Floor();
         var mover = Mover(Vector3.Zero);
-        var bug = Box("bug", new Vector3(0, 1, 3), Vector3.One, Layers.Enemy);
+        Collider bug = kind switch
+        {
+            "box" => Box("bug", new Vector3(0, 1, 3), Vector3.One, Layers.Enemy),
+            "sphere" => Sphere("bug", new Vector3(0, 1, 3), 0.5f, Layers.Enemy),
+            _ => LyingCapsule(new Vector3(0, 1, 3)),
+        };
         world.Steps(1);
         bug.Transform.Position = new Vector3(0, 1, 0.8f);
         world.Steps(1);
@@ -163,6 +171,18 @@ public class CharacterMoverTests
         Assert.Equal(0.3f, mover.Transform.Position.X, 4);
         mover.Move(new Vector3(0, 0, -1));
         Assert.Equal(-1, mover.Transform.Position.Z, 4);
+    }
+
+    // Radius 0.5 and 3 long, lying across the mover's way along x.
+    private static CapsuleCollider LyingCapsule(Vector3 position)
+    {
+        var obj = new SceneObject("bug") { Layer = Layers.Enemy };
+        var capsule = obj.Add<CapsuleCollider>();
+        capsule.Radius = 0.5f;
+        capsule.Height = 3f;
+        capsule.Axis = CapsuleAxis.X;
+        Scene.Attach(obj, position, Quaternion.Identity);
+        return capsule;
     }
 
     [Theory]

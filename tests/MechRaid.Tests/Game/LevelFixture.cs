@@ -34,6 +34,19 @@ internal static class LevelFixture
         return level;
     }
 
+    /// <summary>Level templates of two bare tiles named T0, T1, …, so a test can tell which one a level sequence built.</summary>
+    public static Template[] Templates(int count) => Enumerable.Range(0, count)
+        .Select(i => new Template("T" + i, () =>
+        {
+            var obj = new SceneObject("T" + i);
+            var level = obj.Add<Level>();
+            level.tilePrefab = Tile;
+            level.spawnTilesCount = 2;
+            level.tilesHolder = Child(obj, "tiles").Transform;
+            return obj;
+        }))
+        .ToArray();
+
     public static List<Vector2Int> Walls(Level level) =>
         level.TilesInOrder.Where(t => t.isWall).Select(t => t.index).ToList();
 

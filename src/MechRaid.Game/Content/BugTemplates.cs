@@ -33,7 +33,8 @@ public static class BugTemplates
         agent.speed = 3.5f * speedScale;
         agent.angularSpeed = 0;
         agent.acceleration = 30f;
-        agent.stoppingDistance = 1.6f;
+        // Bug and mech radii add up to 1.7: stopping short of that keeps a crowd from pinning the mech.
+        agent.stoppingDistance = 2.0f;
         agent.radius = 0.6f;
         bug.agent = agent;
 

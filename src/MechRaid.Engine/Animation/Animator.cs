@@ -53,12 +53,16 @@ public sealed class Animator : Component
         if (controller is null || _clip is null) return;
         var clip = _clip;
         var before = StateTime;
-        StateTime += delta * speed;
+        StateTime += delta * speed * ClipRate(clip);
         FireEvents(clip, before, StateTime);
         if (_clip != clip) return;
         clip.Pose?.Invoke(Owner, clip.Loop && clip.Length > 0 ? StateTime % clip.Length : MathF.Min(StateTime, clip.Length));
         TryTransition();
     }
+
+    /// <summary>The clip's own rate: its speed parameter when that has been set, else 1.</summary>
+    private float ClipRate(AnimationClip clip) =>
+        clip.SpeedParameter is { } name && _floats.TryGetValue(name, out var rate) ? rate : 1f;
 
     private void FireEvents(AnimationClip clip, float from, float to)
     {

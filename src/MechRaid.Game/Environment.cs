@@ -24,6 +24,9 @@ public sealed class Environment : Component
             {
                 var rb = piece.Owner.Get<RigidBody>();
                 if (rb is null) continue;
+                // A whole prop keeps its pieces out of the simulation; they join it here.
+                piece.Enabled = true;
+                rb.Enabled = true;
                 rb.IsKinematic = false;
                 rb.Blast(explosionForce, centre, 50, 1, PushMode.Impulse);
                 piece.Transform.SetParent(null, keepWorldPose: true);

@@ -64,13 +64,16 @@ public sealed class Animator : Component
     private float ClipRate(AnimationClip clip) =>
         clip.SpeedParameter is { } name && _floats.TryGetValue(name, out var rate) ? rate : 1f;
 
+    // Index loops throughout: a foreach over the read-only lists would box an enumerator on every frame of every animator.
     private void FireEvents(AnimationClip clip, float from, float to)
     {
-        if (clip.Events.Count == 0 || to <= from) return;
+        var events = clip.Events;
+        if (events.Count == 0 || to <= from) return;
         if (!clip.Loop || clip.Length <= 0)
         {
-            foreach (var e in clip.Events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 if (e.Time > from + TimeTolerance && e.Time <= to + TimeTolerance) e.Action(Owner);
                 if (_clip != clip || !Owner.IsAlive()) return;
             }
@@ -80,8 +83,9 @@ public sealed class Animator : Component
         var loopStart = MathF.Floor(from / clip.Length) * clip.Length;
         while (loopStart <= to)
         {
-            foreach (var e in clip.Events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var t = loopStart + e.Time;
                 if (t > from + TimeTolerance && t <= to + TimeTolerance) e.Action(Owner);
                 if (_clip != clip || !Owner.IsAlive()) return;
@@ -92,8 +96,10 @@ public sealed class Animator : Component
 
     private void TryTransition()
     {
-        foreach (var t in controller!.Transitions)
+        var transitions = controller!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From is not null && t.From != _clip!.Name) continue;
             if (t.From is null && t.To == _clip!.Name) continue;
             if (t.AtEnd && StateTime + TimeTolerance < _clip!.Length) continue;
@@ -109,8 +115,10 @@ public sealed class Animator : Component
     {
         _clip = clip;
         StateTime = 0;
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (e.Time > 0) break;
             e.Action(Owner);
             if (_clip != clip || !Owner.IsAlive()) return;

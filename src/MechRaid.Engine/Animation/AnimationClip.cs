@@ -21,6 +21,9 @@ public sealed class AnimationClip
     /// <summary>Poses the animated object from the clip time in seconds; runs every frame the clip plays.</summary>
     public Action<SceneObject, float>? Pose { get; init; }
 
+    /// <summary>A float parameter of the animator that scales this clip's playback rate while it plays (unset plays at 1); null plays at the animator's speed.</summary>
+    public string? SpeedParameter { get; init; }
+
     public IReadOnlyList<AnimationEvent> Events => _events;
 
     /// <summary>Adds an event that calls <paramref name="action"/> with the animator's object when the clip passes <paramref name="time"/>.</summary>

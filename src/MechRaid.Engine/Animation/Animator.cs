@@ -53,19 +53,24 @@ public sealed class Animator : Component
         if (controller is null || _clip is null) return;
         var clip = _clip;
         var before = StateTime;
-        StateTime += delta * speed;
+        StateTime += delta * speed * ClipRate(clip);
         FireEvents(clip, before, StateTime);
         if (_clip != clip) return;
         clip.Pose?.Invoke(Owner, clip.Loop && clip.Length > 0 ? StateTime % clip.Length : MathF.Min(StateTime, clip.Length));
         TryTransition();
     }
 
+    /// <summary>The clip's own rate: its speed parameter when that has been set, else 1.</summary>
+    private float ClipRate(AnimationClip clip) =>
+        clip.SpeedParameter is { } name && _floats.TryGetValue(name, out var rate) ? rate : 1f;
+
+    // Index loops throughout: a foreach over the read-only lists would box an enumerator on every frame of every animator.
     private void FireEvents(AnimationClip clip, float from, float to)
     {
-        if (clip.Events.Count == 0 || to <= from) return;
+        var events = clip.Events;
+        if (events.Count == 0 || to <= from) return;
         if (!clip.Loop || clip.Length <= 0)
         {
-            var events = clip.Events;
             for (var i = 0; i < events.Count; i++)
             {
                 var e = events[i];
@@ -78,7 +83,6 @@ public sealed class Animator : Component
         var loopStart = MathF.Floor(from / clip.Length) * clip.Length;
         while (loopStart <= to)
         {
-            var events = clip.Events;
             for (var i = 0; i < events.Count; i++)
             {
                 var e = events[i];
@@ -92,7 +96,6 @@ public sealed class Animator : Component
 
     private void TryTransition()
     {
-        // Index loops here and below: a foreach over the read-only lists would box an enumerator every frame.
         var transitions = controller!.Transitions;
         for (var i = 0; i < transitions.Count; i++)
         {

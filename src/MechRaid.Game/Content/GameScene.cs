@@ -3,21 +3,28 @@ using MechRaid.Engine;
 
 namespace MechRaid.Game;
 
-/// <summary>Scene 0: the HUD, the level sequence with its tiers, the scene hub, the camera and the light.</summary>
+/// <summary>Scene 0: the collision matrix, the HUD, the level sequence with its tiers, the scene hub, the camera and the light.</summary>
 public sealed class GameScene
 {
     private readonly GameContent _content;
 
-    public GameScene(GameContent content) => _content = content ?? throw new ArgumentNullException(nameof(content));
+    /// <summary>Fills every catalogue entry's template by its name; an unknown name fails here, before any scene is built.</summary>
+    public GameScene(GameContent content)
+    {
+        _content = content ?? throw new ArgumentNullException(nameof(content));
+        PartTemplates.Resolve(content.Parts);
+    }
 
     /// <summary>Where the first level's base puts the mech.</summary>
     public static readonly Vector3 PlayerStart = new(0, 0, -TileTemplates.Size / 2);
 
-    public static readonly Vector3 CameraOffset = new(0, 17f, -12f);
+    public static readonly Vector3 CameraOffset = new(0, 13f, -9.5f);
 
     public void Build()
     {
         GameLayers.Apply();
+        PlayerTemplates.Catalogue = _content.Parts;
+
         // The hub looks up the screen and the level sequence at its creation, so both come first.
         Scene.Attach(HudTemplates.Build(), Vector3.Zero, Quaternion.Identity);
 

@@ -28,6 +28,21 @@ internal static class Shapes
         return renderer;
     }
 
+    /// <summary>A sprite lying flat on the ground plane (the sprite's xy plane turned onto the object's xz plane).</summary>
+    public static WorldSprite FlatSprite(SceneObject parent, string name, string spriteName, float size, Color color, Vector3 localPosition = default)
+    {
+        var obj = Child(parent, name, localPosition, Rotations.Euler(90, 0, 0));
+        var sprite = obj.Add<WorldSprite>();
+        sprite.SpriteName = spriteName;
+        sprite.Size = new Vector2(size, size);
+        sprite.Color = color;
+        return sprite;
+    }
+
+    /// <summary>A cylinder lying along the object's z axis.</summary>
+    public static ModelRenderer Tube(SceneObject parent, string name, Material material, float diameter, float length, Vector3 localPosition = default) =>
+        Model(parent, name, Mesh.Cylinder, material, new Vector3(diameter, length, diameter), localPosition, Rotations.Euler(90, 0, 0));
+
     public static ModelRenderer Box(SceneObject parent, string name, Material material, Vector3 size, Vector3 localPosition = default, Quaternion? localRotation = null) =>
         Model(parent, name, Mesh.Cube, material, size, localPosition, localRotation);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using MechRaid.Engine;
 
 namespace MechRaid.Game;
@@ -7,6 +8,7 @@ namespace MechRaid.Game;
 public sealed class PlayerManager : Component
 {
     public UIManager? ui;
+    public MechPartManager? partManager;
     public TargetLookController? targetLookController;
     public PlayerController? playerController;
     public LevelManager? levelManager;
@@ -29,6 +31,7 @@ public sealed class PlayerManager : Component
     {
         ui = Scene.FindFirst<UIManager>();
         levelManager = Scene.FindFirst<LevelManager>();
+        partManager = Get<MechPartManager>();
         targetLookController = Get<TargetLookController>();
         playerController = Get<PlayerController>();
         currentHealth = maxHealth;
@@ -45,11 +48,13 @@ public sealed class PlayerManager : Component
         currentKillStreak = 0;
     }
 
+    /// <summary>A strike or a poison ball: blink, bump, lose health, alarm below 20 %, die at 0. Ignored once dead.</summary>
     public void Hit(int damage)
     {
         if (isDead) return;
         var health = ui?.health;
         health?.OnBump();
+        BlinkParts();
         if (holder is not null)
         {
             Tweens.Timeline(Owner)
@@ -147,7 +152,7 @@ public sealed class PlayerManager : Component
         currentKillStreak = 0;
     }
 
-    /// <summary>The death: input off, a zoom, then the blast and a restart of the level three seconds later.</summary>
+    /// <summary>The death: input and weapons off, a two-second zoom and shake, then the blast and a restart three seconds later.</summary>
     public Timeline OnKill()
     {
         TweenFov(normalFOV, 0.5f);
@@ -158,19 +163,59 @@ public sealed class PlayerManager : Component
         if (playerController is not null) playerController.Enabled = false;
         ui?.joystick?.SetActiveSelf(false);
         if (Camera.Main is { } cam) timeline.Then(Tweens.FieldOfView(cam, 50f, 1f));
-        targetLookController?.HideAttackRange();
-        if (targetLookController is not null) targetLookController.Enabled = false;
+        StopWeapons();
+        if (targetLookController is not null)
+        {
+            targetLookController.rotationSpeed *= 1f - Math.Min(1f, Math.Max(0f, Time.Delta * 60f));
+            targetLookController.KillOutline();
+            targetLookController.Enabled = false;
+            targetLookController.HideAttackRange();
+        }
         if (holder is not null) timeline.Then(Tweens.ShakePosition(holder, 0.13f, 1f, vibrato: 100, fadeOut: true));
         timeline.WhenDone(OnSpawnExplode);
         return timeline;
     }
 
-    private void OnSpawnExplode()
+    /// <summary>The end of the death: the blast that kills the bugs around, the mech torn apart, the restart three seconds later.</summary>
+    public void OnSpawnExplode()
     {
         TweenFov(65f, 1f);
-        if (explodePrefab is not null) Scene.Create(explodePrefab, Transform.Position + new System.Numerics.Vector3(0, 2.5f, 0), System.Numerics.Quaternion.Identity);
+        if (explodePrefab is not null)
+        {
+            var blast = Scene.Create(explodePrefab, Transform.Position + new Vector3(0, 2.5f, 0), Quaternion.Identity);
+            if (blast.Get<Explosion>() is { } explosion) explosion.awake = true;
+        }
         if (bot.IsAlive()) Scene.Destroy(bot!.Owner);
+        if (partManager is not null)
+        {
+            if (partManager.currentBody.IsAlive()) partManager.currentBody!.OnEnablePhysics(400, Vector3.UnitY, 75);
+            foreach (var arm in partManager.currentArms)
+                if (arm.IsAlive()) arm.OnEnablePhysics(250, Vector3.UnitY, 75);
+        }
         StartRoutine(RestartLater());
+    }
+
+    private void BlinkParts()
+    {
+        if (partManager is null) return;
+        var body = partManager.currentBody;
+        if (body.IsAlive()) body!.StartBlink();
+        if (partManager.currentLegs.IsAlive()) partManager.currentLegs!.StartBlink();
+        if (!body.IsAlive()) return;
+        foreach (var point in body!.armPoints)
+            if (point is not null && point.currentArm.IsAlive()) point.currentArm!.StartBlink();
+    }
+
+    // Every arm stops firing, and a flame that burns at the death goes out with it.
+    private void StopWeapons()
+    {
+        if (partManager is null) return;
+        foreach (var arm in partManager.currentArms)
+        {
+            if (!arm.IsAlive()) continue;
+            arm.isStopFire = true;
+            if (arm._projectile is { } actor && actor.currentFlame.IsAlive()) actor.StopFlame();
+        }
     }
 
     private IEnumerator RestartLater()

@@ -42,6 +42,24 @@ public class AnimatorTests
         Assert.Equal("Idle", anim.StateName);
     }
 
+    [Theory]
+    [InlineData(null, 2)]
+    [InlineData(0.5f, 1)]
+    [InlineData(2f, 4)]
+    public void A_clip_with_a_speed_parameter_plays_at_its_value_and_at_one_while_unset(float? rate, int steps)
+    {
+        using var world = TestWorld.Create();
+        var calls = 0;
+        var walk = new AnimationClip("Walk", 0.5f, loop: true) { SpeedParameter = "WalkSpeed" }.On(0.25f, _ => calls++);
+        var obj = new SceneObject("legs");
+        var anim = obj.Add<Animator>();
+        anim.controller = new AnimatorController("Legs").State(walk);
+        if (rate is { } r) anim.SetFloat("WalkSpeed", r);
+        Scene.Attach(obj, Vector3.Zero, Quaternion.Identity);
+        world.Advance(60);
+        Assert.Equal(steps, calls);
+    }
+
     [Fact]
     public void Bool_drives_transitions_and_looping_clips_repeat_their_events()
     {

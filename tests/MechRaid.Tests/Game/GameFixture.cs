@@ -4,7 +4,8 @@ using MechRaid.Game;
 
 namespace MechRaid.Tests.Game;
 
-/// <summary>The pieces most game tests share: a hub with its tuning, the HUD, a flat walkable floor and a plain player.</summary>
+/// <summary>The pieces most game tests share: a hub with its tuning and upgrade lookup, the HUD, a flat walkable floor and a
+/// player (a plain one, or the template given, such as an assembled mech).</summary>
 internal sealed class GameFixture : IDisposable
 {
     public readonly World World;
@@ -13,7 +14,7 @@ internal sealed class GameFixture : IDisposable
     public readonly PlayerController Player;
     public readonly PlayerManager PlayerState;
 
-    public GameFixture(int seed = 1, DifficultyProfile? balance = null, float floorSize = 60f)
+    public GameFixture(int seed = 1, DifficultyProfile? balance = null, float floorSize = 60f, Template? player = null)
     {
         World = TestWorld.Create(seed);
         GameLayers.Apply();
@@ -35,12 +36,23 @@ internal sealed class GameFixture : IDisposable
         Hub.killCountTextPrefab = HudTemplates.KillText;
         Hub.shipPrefab = ShipTemplates.Ship;
         Hub.groundLayer = Layers.Mask("Ground");
+        hubObj.Add<UpgradesManager>();
         Scene.Attach(hubObj, Vector3.Zero, Quaternion.Identity);
 
-        var playerObj = new SceneObject("Player") { Tag = "Player", Layer = Layers.NameToLayer("Player") };
-        Player = playerObj.Add<PlayerController>();
-        PlayerState = playerObj.Add<PlayerManager>();
-        Scene.Attach(playerObj, Vector3.Zero, Quaternion.Identity);
+        SceneObject playerObj;
+        if (player is null)
+        {
+            playerObj = new SceneObject("Player") { Tag = "Player", Layer = Layers.NameToLayer("Player") };
+            playerObj.Add<PlayerController>();
+            playerObj.Add<PlayerManager>();
+            Scene.Attach(playerObj, Vector3.Zero, Quaternion.Identity);
+        }
+        else
+        {
+            playerObj = Scene.Create(player, Vector3.Zero, Quaternion.Identity);
+        }
+        Player = playerObj.Get<PlayerController>()!;
+        PlayerState = playerObj.Get<PlayerManager>()!;
         Hub.player = playerObj.Transform;
     }
 

@@ -4,7 +4,7 @@ using MechRaid.Game;
 
 namespace MechRaid.Tests.Game;
 
-/// <summary>Scene 0 played headless: the stand-in mech drops in, walks off the base, the wave is killed and the ship carries it on, or the bugs win and the level restarts.</summary>
+/// <summary>Scene 0 played headless: the mech drops in, walks off the base, the wave is killed and the ship carries it on, or the bugs win and the level restarts.</summary>
 [Collection("GameStatics")]
 public class SceneZeroTests
 {
@@ -20,6 +20,9 @@ public class SceneZeroTests
     private static PlayerController Player() => Scene.FindFirst<PlayerController>()!;
 
     private static Level CurrentLevel() => Scene.FindFirst<LevelManager>()!.currentLevel!;
+
+    /// <summary>The mech's guns stay quiet, so a test can watch the bugs it handles itself.</summary>
+    private static void HoldFire() => Scene.FindFirst<TargetLookController>()!.Enabled = false;
 
     private static void WalkOffBase(World world)
     {
@@ -50,6 +53,7 @@ public class SceneZeroTests
     {
         using var world = Start(seed: 22);
         world.Advance(95);
+        HoldFire();
         WalkOffBase(world);
         Assert.Contains("Player on left base", world.Log.Messages);
         var level = CurrentLevel();
@@ -100,6 +104,7 @@ public class SceneZeroTests
     {
         using var world = Start(seed: 24);
         world.Advance(95);
+        HoldFire();
         WalkOffBase(world);
         world.AdvanceSeconds(2.5f);
         var level = CurrentLevel();
@@ -126,6 +131,7 @@ public class SceneZeroTests
         var started = $"Level {counter} started";
         world.Advance(95);
         WalkOffBase(world);
+        HoldFire();
         var player = Scene.FindFirst<PlayerManager>()!;
         var seen = new HashSet<string>();
         for (var i = 0; i < 60 * 120 && !player.isDead; i++)

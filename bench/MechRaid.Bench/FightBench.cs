@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Numerics;
+using MechRaid.Engine;
+using MechRaid.Game;
+
+namespace MechRaid.Bench;
+
+/// <summary>Frames of a full fight: the mech (two flamethrowers and a rifle) among 100 bugs, with 50 bullets kept in flight.</summary>
+/// <remarks>
+/// Two worlds: "fight", where the bugs chase and crowd the mech, the flames burn them and the rifle fires (every hit spawns its
+/// pop-up, blood and tweens, so that world allocates per hit by design); and "flight", the same per-frame work with no hit at
+/// all (bugs standing out of reach, one dummy target, the rifle held, the bullets high above), which must allocate nothing.
+/// </remarks>
+internal sealed class FightBench : IDisposable
+{
+    public const int Bugs = 100;
+    public const int Bullets = 50;
+
+    private readonly World _world;
+    private readonly SceneObject[] _bullets = new SceneObject[Bullets];
+    private readonly projectileActor _rifle;
+    private readonly bool _fight;
+    private int _next;
+
+    public FightBench(bool fight)
+    {
+        _fight = fight;
+        _world = new World(new WorldOptions { Seed = 11 });
+        GameLayers.Apply();
+        Scene.Attach(HudTemplates.Build(), Vector3.Zero, Quaternion.Identity);
+        Floor(80f);
+
+        var hub = new SceneObject("GameManager");
+        var game = hub.Add<GameManager>();
+        game.balance = Balance();
+        game.damagePopUp = EffectTemplates.DamagePopUp;
+        game.killCountTextPrefab = HudTemplates.KillText;
+        game.groundLayer = Layers.Mask("Ground");
+        hub.Add<UpgradesManager>();
+        Scene.Attach(hub, Vector3.Zero, Quaternion.Identity);
+
+        var catalogue = GameContent.Load(new ContentLibrary()).Parts;
+        PartTemplates.Resolve(catalogue);
+        Data.SetCurrentPart(PartType.Body, 2);
+        Data.SetCurrentArm(0, 2);
+        Data.SetCurrentArm(1, 2);
+        Data.SetCurrentArm(2, 0);
+        var mech = Scene.Create(PlayerTemplates.MechFor(catalogue), Vector3.Zero, Quaternion.Identity);
+        game.player = mech.Transform;
+
+        var random = new RandomSource(5);
+        for (var i = 0; i < Bugs; i++)
+        {
+            var angle = random.Float(0, MathF.Tau);
+            var distance = fight ? random.Float(3f, 12f) : random.Float(14f, 30f);
+            var bug = Scene.Create(BugTemplates.Drone, new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * distance, Quaternion.Identity);
+            if (!fight) bug.Get<NavAgent>()!.Enabled = false;
+        }
+        if (!fight) Scene.Attach(new SceneObject("Dummy") { Tag = "Target" }, new Vector3(0, 0, 4), Quaternion.Identity);
+
+        for (var i = 0; i < 3; i++) Tick();
+        var parts = mech.Get<MechPartManager>()!;
+        _rifle = parts.currentArms.First(a => a.type == WeaponType.Rifle)._projectile!;
+        if (!fight) _rifle.arm!.isStopFire = true;
+        if (fight) LaunchAll();
+    }
+
+    /// <summary>Fills the sky with the 50 bullets.</summary>
+    public void LaunchAll()
+    {
+        for (var i = 0; i < Bullets; i++) _bullets[i] = Launch();
+    }
+
+    public World World => _world;
+
+    public void Tick()
+    {
+        _world.Tick(1f / 60f);
+        if (!_fight || _bullets[0] is null) return;
+        // Keep the stream going: a bullet that has ended is replaced by a new one.
+        for (var i = 0; i < Bullets; i++)
+            if (!_bullets[i].IsAlive()) _bullets[i] = Launch();
+    }
+
+    /// <summary>A bullet of the rifle flying high over the arena, outward, so it meets nothing before its three seconds end.</summary>
+    private SceneObject Launch()
+    {
+        var angle = _next++ * 2.39996f;
+        var direction = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
+        var obj = Scene.Create(WeaponTemplates.Bullet, new Vector3(0, 30, 0), Rotations.LookAlong(direction));
+        obj.Get<ExplodingProjectile>()!.actor = _rifle;
+        obj.Get<RigidBody>()!.Push(direction * WeaponTemplates.BulletForceMax, PushMode.Force);
+        return obj;
+    }
+
+    public static void Run(int frames)
+    {
+        foreach (var fight in new[] { true, false })
+        {
+            // The flight world must stay under the bullets' three seconds: its frames are measured in windows of 150.
+            var window = fight ? frames : Math.Min(frames, 150);
+            var windows = fight ? 1 : Math.Max(1, frames / 150);
+            var watch = new Stopwatch();
+            long bytes = 0;
+            var counted = 0;
+            for (var w = 0; w < windows; w++)
+            {
+                using var bench = new FightBench(fight);
+                // Warm up (the code settles into its compiled form), then give the flight world its bullets.
+                for (var i = 0; i < 300; i++) bench.Tick();
+                if (!fight) bench.LaunchAll();
+                for (var i = 0; i < 5; i++) bench.Tick();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                watch.Start();
+                for (var i = 0; i < window; i++) bench.Tick();
+                watch.Stop();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                counted += window;
+                if (w == 0) Console.WriteLine(Describe(bench, fight));
+            }
+            var ms = watch.Elapsed.TotalMilliseconds / counted;
+            Console.WriteLine(FormattableString.Invariant($"{(fight ? "fight" : "flight")}: {ms:F3} ms/frame, {(double)bytes / counted:F1} bytes/frame ({counted} frames)"));
+        }
+    }
+
+    private static string Describe(FightBench bench, bool fight)
+    {
+        var bugs = Scene.FindAll<BugController>().Count;
+        var burning = Scene.FindAll<BugController>().Count(b => b.onFire);
+        var flames = Scene.FindAll<Flame>().Count;
+        var bullets = Scene.FindAll<ExplodingProjectile>().Count;
+        return FormattableString.Invariant($"{(fight ? "fight" : "flight")} world: {bugs} bugs ({burning} burning), {flames} flames, {bullets} bullets in flight, {bench._world.Objects.Count} objects");
+    }
+
+    private static DifficultyProfile Balance() => new()
+    {
+        baseMaxEnemies = Bugs,
+        spawnRadius = 12,
+        minSpawnRadius = 6,
+        // Bugs that never die keep the fight at full size for the whole run.
+        enemies = { new DifficultyEnemy { name = "Drone", baseCost = 5, baseMaxHealth = 1_000_000, baseSpeed = 3.5f, baseRotateSpeed = 6 } },
+    };
+
+    private static void Floor(float size)
+    {
+        var floor = new SceneObject("Floor") { Layer = Layers.Ground };
+        var box = floor.Add<BoxCollider>();
+        box.Size = new Vector3(size, 0.5f, size);
+        box.Center = new Vector3(0, -0.25f, 0);
+        floor.Add<NavArea>().size = new Vector2(size, size);
+        var surface = floor.Add<NavSurface>();
+        Scene.Attach(floor, Vector3.Zero, Quaternion.Identity);
+        surface.Build();
+    }
+
+    public void Dispose() => _world.Dispose();
+}

@@ -15,8 +15,9 @@ internal static class HeadlessRunner
         var frames = 0;
         while (!world.HasQuit && !stop.IsRequested && (options.Frames is not { } limit || frames < limit))
         {
-            world.Tick(FrameDelta);
             frames++;
+            ScriptedWalk.Apply(world, options, frames);
+            world.Tick(FrameDelta);
         }
         world.Quit();
         Log.Info($"Headless run ended after {frames} frames");

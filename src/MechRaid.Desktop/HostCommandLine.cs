@@ -17,8 +17,9 @@ internal static class HostCommandLine
     private static readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", HelpName = "PIXELS", DefaultValueFactory = static _ => HostOptions.DefaultWidth };
     private static readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", HelpName = "PIXELS", DefaultValueFactory = static _ => HostOptions.DefaultHeight };
     private static readonly Option<bool> Msaa = new("--msaa") { Description = "Smooth edges with 4x multisampling (slower under software GL)." };
+    private static readonly Option<string?> Walk = new("--walk") { Description = "Hold the joystick forward from frame FROM to frame TO (scripted runs).", HelpName = "FROM-TO" };
 
-    private static readonly Option[] All = { Headless, Frames, Seed, DataDir, Screenshot, Width, Height, Msaa };
+    private static readonly Option[] All = { Headless, Frames, Seed, DataDir, Screenshot, Width, Height, Msaa, Walk };
 
     /// <summary>Parses <paramref name="args"/>. Returns the options, or null with the exit code to leave with (0 after help, 2 on a bad command line).</summary>
     public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
@@ -37,8 +38,21 @@ internal static class HostCommandLine
             return null;
         }
 
+        var walkText = result.GetValue(Walk);
+        (int From, int To)? walk = null;
+        if (walkText is not null)
+        {
+            if (!TryParseRange(walkText, out var range))
+            {
+                error.WriteLine($"--walk expects FROM-TO, two frame numbers with FROM at least 1 and not above TO; got \"{walkText}\"");
+                return Fail(root, error, out exitCode);
+            }
+            walk = range;
+        }
+
         var options = new HostOptions
         {
+            Walk = walk,
             Headless = result.GetValue(Headless),
             Frames = result.GetResult(Frames) is null ? null : result.GetValue(Frames),
             Seed = result.GetResult(Seed) is null ? null : result.GetValue(Seed),
@@ -71,6 +85,18 @@ internal static class HostCommandLine
             if (o.Headless) return "--screenshot cannot be combined with --headless: nothing is drawn";
         }
         return null;
+    }
+
+    private static bool TryParseRange(string text, out (int From, int To) range)
+    {
+        range = default;
+        var parts = text.Split('-');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var from)) return false;
+        if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var to)) return false;
+        if (from < 1 || to < from) return false;
+        range = (from, to);
+        return true;
     }
 
     private static RootCommand Root()

@@ -22,6 +22,9 @@ internal sealed record HostOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Frames (first and last, counted from 1) during which the joystick is held forward: scripted smoke runs walk the mech into the level.</summary>
+    public (int From, int To)? Walk { get; init; }
+
     /// <summary>4x multisampling; costs a third of the frame rate under software GL, so it is off unless asked for.</summary>
     public bool Msaa { get; init; }
 }

@@ -48,6 +48,9 @@ public class HostCommandLineTests
     [InlineData("--seed 1.5", "'1.5'")]
     [InlineData("--screenshot shot.png", "--screenshot needs --frames")]
     [InlineData("--headless --frames 3 --screenshot shot.png", "cannot be combined with --headless")]
+    [InlineData("--walk 10", "--walk expects FROM-TO")]
+    [InlineData("--walk 30-20", "--walk expects FROM-TO")]
+    [InlineData("--walk 0-5", "--walk expects FROM-TO")]
     public void Bad_command_lines_print_the_usage_and_exit_2(string commandLine, string message)
     {
         var (options, exitCode, _, error) = Parse(commandLine);
@@ -57,6 +60,14 @@ public class HostCommandLineTests
         Assert.Contains(message, error);
         Assert.Contains("Usage:", error);
         Assert.Contains("--screenshot", error);
+    }
+
+    [Fact]
+    public void Walk_takes_a_frame_range()
+    {
+        var (options, exitCode, _, _) = Parse("--frames 600 --walk 120-200");
+        Assert.Equal(0, exitCode);
+        Assert.Equal((120, 200), options!.Walk);
     }
 
     [Fact]

@@ -119,8 +119,12 @@ public static class Tweens
     public static Tween To(SceneObject owner, Func<float> get, Action<float> set, float end, float seconds) =>
         Run(new FloatTween(NotNull(owner), null, get, set, end, seconds));
 
-    public static Tween To(SceneObject owner, Func<Vector2> get, Action<Vector2> set, Vector2 end, float seconds) =>
-        Run(new Vector2Tween(NotNull(owner), null, get, set, end, TweenAxes.All, seconds));
+    public static Tween To(SceneObject owner, Func<Vector2> get, Action<Vector2> set, Vector2 end, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(get);
+        ArgumentNullException.ThrowIfNull(set);
+        return Run(new Vector3Tween(NotNull(owner), null, () => new Vector3(get(), 0), v => set(new Vector2(v.X, v.Y)), new Vector3(end, 0), TweenAxes.X | TweenAxes.Y, seconds));
+    }
 
     public static Tween To(SceneObject owner, Func<Vector3> get, Action<Vector3> set, Vector3 end, float seconds) =>
         Run(new Vector3Tween(NotNull(owner), null, get, set, end, TweenAxes.All, seconds));
@@ -151,7 +155,8 @@ public static class Tweens
     private static Tween AnchorAxes(SceneObject owner, IAnchoredTarget target, Vector2 to, TweenAxes axes, float seconds)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Run(new Vector2Tween(NotNull(owner), target, () => target.AnchoredPosition, v => target.AnchoredPosition = v, to, axes, seconds));
+        // A 2D value rides on the 3D tween with z left alone.
+        return Run(new Vector3Tween(NotNull(owner), target, () => new Vector3(target.AnchoredPosition, 0), v => target.AnchoredPosition = new Vector2(v.X, v.Y), new Vector3(to, 0), axes & (TweenAxes.X | TweenAxes.Y), seconds));
     }
 
     private static T Run<T>(T playable) where T : Playable

@@ -77,7 +77,8 @@ public static class EffectTemplates
         return fx;
     }
 
-    private static SceneObject Burst(string name, Color color, int count, float speed, float lifetime, float size)
+    /// <summary>A one-shot burst of particles that removes its object when the last one dies.</summary>
+    internal static SceneObject Burst(string name, Color color, int count, float speed, float lifetime, float size, float gravity = 6f)
     {
         var root = new SceneObject(name);
         var fx = root.Add<ParticleEffect>();
@@ -89,7 +90,7 @@ public static class EffectTemplates
         fx.lifetime = lifetime;
         fx.startSize = size;
         fx.endSize = size * 0.2f;
-        fx.gravity = 6f;
+        fx.gravity = gravity;
         fx.startColor = color;
         fx.endColor = color.WithAlpha(0);
         fx.stopAction = ParticleStopAction.Destroy;

@@ -141,21 +141,6 @@ public static class WeaponTemplates
         return root;
     }
 
-    private static SceneObject Burst(string name, Color color, int count, float speed, float lifetime, float size)
-    {
-        var root = new SceneObject(name);
-        var fx = root.Add<ParticleEffect>();
-        fx.burst = count;
-        fx.emission = 0;
-        fx.duration = 0.1f;
-        fx.startSpeed = speed;
-        fx.startSpeedSpread = speed * 0.4f;
-        fx.lifetime = lifetime;
-        fx.startSize = size;
-        fx.endSize = size * 0.2f;
-        fx.startColor = color;
-        fx.endColor = color.WithAlpha(0);
-        fx.stopAction = ParticleStopAction.Destroy;
-        return root;
-    }
+    private static SceneObject Burst(string name, Color color, int count, float speed, float lifetime, float size) =>
+        EffectTemplates.Burst(name, color, count, speed, lifetime, size, gravity: 0);
 }

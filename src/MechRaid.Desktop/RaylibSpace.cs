@@ -24,18 +24,26 @@ internal static class RaylibSpace
     /// <summary>The library's model matrix for a game mesh-to-world matrix.</summary>
     public static Matrix4x4 Model(Matrix4x4 meshToWorld) => Matrix4x4.Transpose(meshToWorld * Mirror);
 
+    /// <summary>The library's camera for ours, with the camera's shake (if it has one) added to its pose.</summary>
     public static Camera3D Camera(MechRaid.Engine.Camera camera)
     {
-        var t = camera.Transform;
-        var position = t.Position;
+        var (position, rotation) = ShakenPose(camera);
         return new Camera3D
         {
             Position = Point(position),
-            Target = Point(position + t.Forward),
-            Up = Direction(t.Up),
+            Target = Point(position + Vector3.Transform(Vector3.UnitZ, rotation)),
+            Up = Direction(Vector3.Transform(Vector3.UnitY, rotation)),
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+    }
+
+    public static (Vector3 Position, Quaternion Rotation) ShakenPose(MechRaid.Engine.Camera camera)
+    {
+        var t = camera.Transform;
+        var shake = camera.Owner.Get<CameraShake>();
+        if (shake is null || shake.ActiveShakes == 0) return (t.Position, t.Rotation);
+        return (t.Position + t.TransformDirection(shake.PositionOffset), t.Rotation * Rotations.Euler(shake.RotationOffset));
     }
 
     public static RColor Color(MechRaid.Engine.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));

@@ -7,7 +7,7 @@ using RMaterial = Raylib_cs.Material;
 
 namespace MechRaid.Desktop;
 
-/// <summary>The 3D pass: every drawn model lit by the scene's directional light, then the world sprites in sorting order.</summary>
+/// <summary>The 3D pass: every drawn model lit by the scene's directional light, then the world sprites in sorting order, then the particles.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly EngineMaterial Missing = new("Missing", MechRaid.Engine.Color.Hex("#FF00FF"));
@@ -18,6 +18,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly List<ModelRenderer> _models = new();
     private readonly List<WorldSprite> _sprites = new();
+    private readonly List<ParticleEffect> _effects = new();
     private RMaterial _material;
 
     public SceneRenderer(TextureCache textures)
@@ -39,6 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawModels(opaque: true);
         DrawModels(opaque: false);
         DrawSprites(world);
+        DrawParticles(world, camera);
 
         Raylib.EndMode3D();
         _meshes.EndFrame();
@@ -113,6 +115,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Corner(d, 0, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Every live particle as a small square facing the camera, blended over the scene without writing depth.</summary>
+    private void DrawParticles(World world, EngineCamera camera)
+    {
+        SceneQuery.Collect(world, _effects);
+        if (_effects.Count == 0) return;
+        var (_, rotation) = RaylibSpace.ShakenPose(camera);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Quads);
+        foreach (var effect in _effects)
+        {
+            foreach (ref readonly var p in effect.Particles)
+            {
+                if (p.Color.A <= 0f || p.Size <= 0f) continue;
+                var c = RaylibSpace.Color(p.Color);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                var r = right * (p.Size * 0.5f);
+                var u = up * (p.Size * 0.5f);
+                Corner(RaylibSpace.Point(p.Position - r - u), 0, 1);
+                Corner(RaylibSpace.Point(p.Position + r - u), 1, 1);
+                Corner(RaylibSpace.Point(p.Position + r + u), 1, 0);
+                Corner(RaylibSpace.Point(p.Position - r + u), 0, 0);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void Corner(Vector3 p, float u, float v)

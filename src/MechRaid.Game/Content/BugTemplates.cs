@@ -39,6 +39,9 @@ public static class BugTemplates
         bug.agent = agent;
 
         var body = Shapes.Child(root, "Body", new Vector3(0, 0.7f, 0));
+        // The model is drawn a size smaller than its hit sphere so a bug reads smaller than the mech; the root keeps scale 1,
+        // which the hit punch returns to.
+        body.Transform.LocalScale = new Vector3(0.8f);
         bug.bugRenderer = Shapes.Model(body, "Shell", Mesh.Sphere, shell, bodySize);
         Shapes.Model(body, "Head", Mesh.Sphere, shell, new Vector3(0.7f, 0.55f, 0.6f), new Vector3(0, 0.05f, bodySize.Z * 0.5f));
         Shapes.Model(body, "EyeL", Mesh.Sphere, Palette.BugEye, new Vector3(0.16f, 0.16f, 0.16f), new Vector3(-0.18f, 0.18f, bodySize.Z * 0.5f + 0.25f));

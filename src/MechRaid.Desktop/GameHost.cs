@@ -11,7 +11,7 @@ internal static class GameHost
     public static int Run(HostOptions options)
     {
         var dataDir = DataFolder.Resolve(options.DataDir);
-        if (!GameContent.TryLoad(new ContentLibrary(), out var content, out var contentError))
+        if (!GameContent.TryLoad(new ContentLibrary(), out var content, out var contentError) || !TryResolveParts(content, out contentError))
         {
             Console.Error.WriteLine($"MechRaid cannot start: {contentError}");
             return 1;
@@ -51,6 +51,22 @@ internal static class GameHost
         {
             Console.CancelKeyPress -= stop.OnCancelKeyPress;
             logFile?.Dispose();
+        }
+    }
+
+    /// <summary>Every catalogue entry must name a part template the game has; checked before the window opens.</summary>
+    internal static bool TryResolveParts(GameContent content, out string error)
+    {
+        try
+        {
+            PartTemplates.Resolve(content.Parts);
+            error = "";
+            return true;
+        }
+        catch (ContentException e)
+        {
+            error = e.Message;
+            return false;
         }
     }
 

@@ -4,8 +4,19 @@ using MechRaid.Game;
 
 namespace MechRaid.Tests.Desktop;
 
+[Collection(GameStaticsCollection.Name)]
 public class HostTests
 {
+    [Fact]
+    public void A_catalogue_entry_naming_no_template_stops_start_up_with_a_clear_error()
+    {
+        var content = GameContent.Load(new ContentLibrary());
+        content.Parts.legs[0].prefabName = "NoSuchLegs";
+        Assert.False(GameHost.TryResolveParts(content, out var error));
+        Assert.Contains("NoSuchLegs", error);
+        Assert.Contains("parts.json", error);
+    }
+
     [Fact]
     public void A_headless_run_plays_exactly_the_asked_frames_then_quits()
     {

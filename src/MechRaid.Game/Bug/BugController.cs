@@ -41,6 +41,16 @@ public sealed class BugController : Component
 
     public event KillHandler? OnKill;
 
+    /// <summary>This kind's row of the difficulty profile (by <see cref="index"/>), or null when the hub has none.</summary>
+    internal DifficultyEnemy? TuningRow
+    {
+        get
+        {
+            var enemies = GameManager.Instance?.balance.enemies;
+            return enemies is null || index < 0 || index >= enemies.Count ? null : enemies[index];
+        }
+    }
+
     internal bool IsMoving => isMove;
     internal bool IsBlinking => isBlinking;
     internal bool IsKilled => onKill;
@@ -52,9 +62,7 @@ public sealed class BugController : Component
         if (bugRenderer is not null) originalMaterials = bugRenderer.Materials;
         StartRoutine(CanMoveInterval());
 
-        var enemies = GameManager.Instance?.balance.enemies;
-        if (enemies is null || index < 0 || index >= enemies.Count) return;
-        var row = enemies[index];
+        if (TuningRow is not { } row) return;
         var l = Data.LevelProgression;
         maxHealth = curHealth = row.baseMaxHealth + row.maxHealthPerLevel * l;
         if (agent is not null) agent.speed = row.baseSpeed + row.speedPerLevel * l;

@@ -19,9 +19,7 @@ public sealed class Drone : Component
     {
         player = Scene.FindFirst<PlayerManager>();
         bugController = GetInParent<BugController>();
-        var enemies = GameManager.Instance?.balance.enemies;
-        if (bugController is null || enemies is null || bugController.index < 0 || bugController.index >= enemies.Count) return;
-        var row = enemies[bugController.index];
+        if (bugController?.TuningRow is not { } row) return;
         var l = Data.LevelProgression;
         damage = LevelScaling.Int(row.baseDamage, row.damagePerLevel, l);
         attackRange = LevelScaling.Float(row.baseAttackRange, row.rangePerLevel, l);

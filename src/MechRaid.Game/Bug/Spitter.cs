@@ -59,10 +59,5 @@ public sealed class Spitter : Component
         ball.direction = (bugController is not null ? bugController.Transform : Transform).Forward;
     }
 
-    private DifficultyEnemy? Row()
-    {
-        var enemies = GameManager.Instance?.balance.enemies;
-        if (bugController is null || enemies is null || bugController.index < 0 || bugController.index >= enemies.Count) return null;
-        return enemies[bugController.index];
-    }
+    private DifficultyEnemy? Row() => bugController?.TuningRow;
 }

@@ -54,6 +54,33 @@ public class ZoneTests
     }
 
     [Fact]
+    public void Leaving_a_zone_gives_input_back_returns_the_camera_and_raises_exit()
+    {
+        using var world = TestWorld.Create();
+        var (zone, _) = Zone(new Vector3(0, 0, 10), withSeat: true);
+        var view = Scene.CreateEmpty("view", new Vector3(0, 8, 4));
+        zone.cameraPosition = view.Transform;
+        var cameraObj = new SceneObject("camera");
+        var camera = cameraObj.Add<CameraController>();
+        Scene.Attach(cameraObj, new Vector3(0, 10, -10), Quaternion.Identity);
+        var exits = 0;
+        zone.onTriggerExit.Listen(() => exits++);
+        var walker = Walker(Vector3.Zero);
+        world.Advance(2);
+        walker.Transform.Position = new Vector3(0, 0, 10);
+        world.Advance(2);
+        Assert.False(camera.isFollowingPlayer);
+        Assert.False(walker.Get<PlayerController>()!.Enabled);
+
+        walker.Transform.Position = new Vector3(0, 0, 30);
+        world.Advance(2);
+        Assert.Equal(1, exits);
+        Assert.True(walker.Get<PlayerController>()!.Enabled);
+        Assert.True(camera.isFollowingPlayer);
+        Assert.Contains("Return camera", world.Log.Messages);
+    }
+
+    [Fact]
     public void Bugs_in_a_zone_change_nothing()
     {
         using var world = TestWorld.Create();

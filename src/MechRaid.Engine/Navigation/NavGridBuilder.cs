@@ -7,6 +7,12 @@ internal static class NavGridBuilder
 {
     public const int MaxCells = 4_000_000;
 
+    // Scratch of the build, grown to the largest grid built on this thread and kept: worlds on other threads build with their own.
+    [ThreadStatic] private static bool[]? _open;
+    [ThreadStatic] private static int[]? _gap;
+    [ThreadStatic] private static int[]? _queue;
+    [ThreadStatic] private static int[]? _safeGap;
+
     public static void Build(NavGrid grid, List<NavArea> areas, List<NavObstacle> obstacles, float cellSize, float agentRadius)
     {
         if (!(cellSize > 0)) throw new ArgumentOutOfRangeException(nameof(cellSize), $"NavSurface.cellSize must be above 0; got {cellSize}");
@@ -41,7 +47,8 @@ internal static class NavGridBuilder
             grid.Height = new float[count];
             grid.Region = new int[count];
         }
-        var open = new bool[count];
+        var open = Scratch(ref _open, count);
+        Array.Clear(open, 0, count);
         Array.Fill(grid.Height, float.NegativeInfinity, 0, count);
 
         foreach (var area in areas) MarkArea(grid, open, area);
@@ -91,32 +98,79 @@ internal static class NavGridBuilder
         for (var x = x0; x <= x1; x++) open[z * g.Width + x] = false;
     }
 
-    // A cell stays walkable when its centre is at least the radius away from every closed cell and from the grid's outside.
-    private static void Erode(NavGrid g, bool[] open, float radius)
+    // A cell stays walkable when its centre is at least the radius away from every closed cell and from the grid's outside:
+    // no closed cell at an offset (dx, dz) with ax² + az² < radius², ax and az the gaps between the centre and that cell's
+    // near edges. The gap grows with |dx|, so per row only the nearest closed cell matters: a row pass finds it, and a column
+    // pass compares it with the smallest safe gap at each row offset.
+    internal static void Erode(NavGrid g, bool[] open, float radius)
     {
         var reach = radius > 0 ? (int)MathF.Ceiling(radius / g.CellSize + 0.5f) : 0;
-        var offsets = new List<(int X, int Z)>();
-        for (var dz = -reach; dz <= reach; dz++)
-        for (var dx = -reach; dx <= reach; dx++)
-        {
-            var ax = MathF.Max(0, (MathF.Abs(dx) - 0.5f) * g.CellSize);
-            var az = MathF.Max(0, (MathF.Abs(dz) - 0.5f) * g.CellSize);
-            if ((dx != 0 || dz != 0) && ax * ax + az * az < radius * radius) offsets.Add((dx, dz));
-        }
+        var safe = SafeGaps(g.CellSize, radius, reach);
+        var gap = Scratch(ref _gap, g.CellCount);
+        RowGaps(g, open, gap, reach + 1);
 
+        var width = g.Width;
         for (var z = 0; z < g.Depth; z++)
-        for (var x = 0; x < g.Width; x++)
+        for (var x = 0; x < width; x++)
         {
-            var i = z * g.Width + x;
+            var i = z * width + x;
             var keep = open[i];
-            for (var k = 0; keep && k < offsets.Count; k++)
+            for (var dz = -reach; keep && dz <= reach; dz++)
             {
-                int nx = x + offsets[k].X, nz = z + offsets[k].Z;
-                keep = (uint)nx < (uint)g.Width && (uint)nz < (uint)g.Depth && open[nz * g.Width + nx];
+                var nz = z + dz;
+                var nearest = (uint)nz < (uint)g.Depth ? gap[nz * width + x] : 0;
+                keep = nearest >= safe[Math.Abs(dz)];
             }
             g.Walkable[i] = keep;
             if (!keep) g.Height[i] = 0;
         }
+    }
+
+    // safe[dz]: the smallest |dx| at which a closed cell dz rows away leaves the centre clear, reach + 1 when none up to reach does.
+    // The cell itself counts as within the radius; it is open whenever this is asked.
+    private static int[] SafeGaps(float cellSize, float radius, int reach)
+    {
+        var safe = Scratch(ref _safeGap, reach + 1);
+        for (var dz = 0; dz <= reach; dz++)
+        {
+            var az = MathF.Max(0, (dz - 0.5f) * cellSize);
+            var dx = 0;
+            for (; dx <= reach; dx++)
+            {
+                var ax = MathF.Max(0, (dx - 0.5f) * cellSize);
+                if (!(ax * ax + az * az < radius * radius)) break;
+            }
+            safe[dz] = dx;
+        }
+        return safe;
+    }
+
+    // gap[i]: columns from cell i to the nearest closed cell of its row, the outside counting as closed; capped at cap.
+    private static void RowGaps(NavGrid g, bool[] open, int[] gap, int cap)
+    {
+        var width = g.Width;
+        for (var z = 0; z < g.Depth; z++)
+        {
+            var row = z * width;
+            var run = 1;
+            for (var x = 0; x < width; x++)
+            {
+                run = open[row + x] ? Math.Min(run, cap) : 0;
+                gap[row + x] = run++;
+            }
+            run = 1;
+            for (var x = width - 1; x >= 0; x--)
+            {
+                run = open[row + x] ? Math.Min(run, gap[row + x]) : 0;
+                gap[row + x] = run++;
+            }
+        }
+    }
+
+    private static T[] Scratch<T>(ref T[]? buffer, int count)
+    {
+        if (buffer is null || buffer.Length < count) buffer = new T[count];
+        return buffer;
     }
 
     private static void Pad(NavGrid g)
@@ -133,7 +187,7 @@ internal static class NavGridBuilder
     {
         var count = g.CellCount;
         Array.Fill(g.Region, -1, 0, count);
-        var queue = new int[count];
+        var queue = Scratch(ref _queue, count);
         var region = 0;
         for (var seed = 0; seed < count; seed++)
         {

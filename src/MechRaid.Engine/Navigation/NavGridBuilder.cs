@@ -11,6 +11,7 @@ internal static class NavGridBuilder
     [ThreadStatic] private static bool[]? _open;
     [ThreadStatic] private static int[]? _gap;
     [ThreadStatic] private static int[]? _queue;
+    [ThreadStatic] private static int[]? _paddedRegion;
     [ThreadStatic] private static int[]? _safeGap;
 
     public static void Build(NavGrid grid, List<NavArea> areas, List<NavObstacle> obstacles, float cellSize, float agentRadius)
@@ -106,24 +107,52 @@ internal static class NavGridBuilder
     {
         var reach = radius > 0 ? (int)MathF.Ceiling(radius / g.CellSize + 0.5f) : 0;
         var safe = SafeGaps(g.CellSize, radius, reach);
-        var gap = Scratch(ref _gap, g.CellCount);
+        int width = g.Width, depth = g.Depth;
+        var gap = Scratch(ref _gap, g.CellCount + width);
         RowGaps(g, open, gap, reach + 1);
 
-        var width = g.Width;
-        for (var z = 0; z < g.Depth; z++)
-        for (var x = 0; x < width; x++)
+        // Per row, the least margin (gap minus safe gap) over the rows within reach; a cell stays when it is open and no margin is negative.
+        var margin = gap.AsSpan(g.CellCount, width);
+        var walkable = g.Walkable;
+        var height = g.Height;
+        for (var z = 0; z < depth; z++)
         {
-            var i = z * width + x;
-            var keep = open[i];
-            for (var dz = -reach; keep && dz <= reach; dz++)
+            margin.Fill(int.MaxValue);
+            for (var dz = -reach; dz <= reach; dz++)
             {
+                var need = safe[Math.Abs(dz)];
+                if (need == 0) continue;
                 var nz = z + dz;
-                var nearest = (uint)nz < (uint)g.Depth ? gap[nz * width + x] : 0;
-                keep = nearest >= safe[Math.Abs(dz)];
+                if ((uint)nz >= (uint)depth)
+                {
+                    margin.Fill(-1);
+                    break;
+                }
+                LeastMargin(margin, gap.AsSpan(nz * width, width), need);
             }
-            g.Walkable[i] = keep;
-            if (!keep) g.Height[i] = 0;
+            var row = z * width;
+            for (var x = 0; x < width; x++)
+            {
+                var keep = open[row + x] && margin[x] >= 0;
+                walkable[row + x] = keep;
+                if (!keep) height[row + x] = 0;
+            }
         }
+    }
+
+    private static void LeastMargin(Span<int> margin, ReadOnlySpan<int> gaps, int need)
+    {
+        var x = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var needs = new Vector<int>(need);
+            for (; x <= margin.Length - Vector<int>.Count; x += Vector<int>.Count)
+            {
+                var least = Vector.Min(new Vector<int>(margin[x..]), new Vector<int>(gaps[x..]) - needs);
+                least.CopyTo(margin[x..]);
+            }
+        }
+        for (; x < margin.Length; x++) margin[x] = Math.Min(margin[x], gaps[x] - need);
     }
 
     // safe[dz]: the smallest |dx| at which a closed cell dz rows away leaves the centre clear, reach + 1 when none up to reach does.
@@ -182,38 +211,45 @@ internal static class NavGridBuilder
             Array.Copy(g.Walkable, z * g.Width, g.Padded, (z + 1) * g.PaddedWidth + 1, g.Width);
     }
 
-    // Regions by side-sharing cells: a diagonal step needs both side cells open, so it never joins two regions.
+    // Regions by side-sharing cells: a diagonal step needs both side cells open, so it never joins two regions. The fill runs
+    // on the padded cells, whose closed border spares every neighbour step its bounds test; seeds go in row order, so region
+    // numbers follow the first cell of each region.
     private static void NumberRegions(NavGrid g)
     {
-        var count = g.CellCount;
-        Array.Fill(g.Region, -1, 0, count);
-        var queue = Scratch(ref _queue, count);
+        int width = g.Width, paddedWidth = g.PaddedWidth;
+        var paddedCount = paddedWidth * (g.Depth + 2);
+        var walk = g.Padded;
+        var regions = Scratch(ref _paddedRegion, paddedCount);
+        Array.Fill(regions, -1, 0, paddedCount);
+        var queue = Scratch(ref _queue, g.CellCount);
         var region = 0;
-        for (var seed = 0; seed < count; seed++)
+        for (var z = 0; z < g.Depth; z++)
         {
-            if (!g.Walkable[seed] || g.Region[seed] >= 0) continue;
-            int head = 0, tail = 0;
-            queue[tail++] = seed;
-            g.Region[seed] = region;
-            while (head < tail)
+            var row = (z + 1) * paddedWidth + 1;
+            for (var seed = row; seed < row + width; seed++)
             {
-                var i = queue[head++];
-                int x = i % g.Width, z = i / g.Width;
-                Visit(g, x + 1, z, region, queue, ref tail);
-                Visit(g, x - 1, z, region, queue, ref tail);
-                Visit(g, x, z + 1, region, queue, ref tail);
-                Visit(g, x, z - 1, region, queue, ref tail);
+                if (!walk[seed] || regions[seed] >= 0) continue;
+                int head = 0, tail = 0;
+                queue[tail++] = seed;
+                regions[seed] = region;
+                while (head < tail)
+                {
+                    var p = queue[head++];
+                    Visit(walk, regions, p + 1, region, queue, ref tail);
+                    Visit(walk, regions, p - 1, region, queue, ref tail);
+                    Visit(walk, regions, p + paddedWidth, region, queue, ref tail);
+                    Visit(walk, regions, p - paddedWidth, region, queue, ref tail);
+                }
+                region++;
             }
-            region++;
         }
+        for (var z = 0; z < g.Depth; z++) Array.Copy(regions, (z + 1) * paddedWidth + 1, g.Region, z * width, width);
     }
 
-    private static void Visit(NavGrid g, int x, int z, int region, int[] queue, ref int tail)
+    private static void Visit(bool[] walk, int[] regions, int p, int region, int[] queue, ref int tail)
     {
-        if (!g.IsWalkable(x, z)) return;
-        var i = z * g.Width + x;
-        if (g.Region[i] >= 0) return;
-        g.Region[i] = region;
-        queue[tail++] = i;
+        if (!walk[p] || regions[p] >= 0) return;
+        regions[p] = region;
+        queue[tail++] = p;
     }
 }

@@ -175,23 +175,22 @@ internal static class NavGridBuilder
     }
 
     // gap[i]: columns from cell i to the nearest closed cell of its row, the outside counting as closed; capped at cap.
+    // Each open run between two closed cells (or the row's ends) is filled from its two ends.
     private static void RowGaps(NavGrid g, bool[] open, int[] gap, int cap)
     {
         var width = g.Width;
         for (var z = 0; z < g.Depth; z++)
         {
             var row = z * width;
-            var run = 1;
-            for (var x = 0; x < width; x++)
+            var cells = open.AsSpan(row, width);
+            var x = 0;
+            while (x < width)
             {
-                run = open[row + x] ? Math.Min(run, cap) : 0;
-                gap[row + x] = run++;
-            }
-            run = 1;
-            for (var x = width - 1; x >= 0; x--)
-            {
-                run = open[row + x] ? Math.Min(run, gap[row + x]) : 0;
-                gap[row + x] = run++;
+                var start = x;
+                var run = cells[x..].IndexOf(false);
+                var end = run < 0 ? width : x + run;
+                for (; x < end; x++) gap[row + x] = Math.Min(cap, Math.Min(x - start + 1, end - x));
+                if (x < width) gap[row + x++] = 0;
             }
         }
     }

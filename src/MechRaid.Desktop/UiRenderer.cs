@@ -35,7 +35,7 @@ internal sealed class UiRenderer
     public void Draw(World world)
     {
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        DrawJoystick(world.Input.Joystick);
+        if (SceneQuery.First<JoystickView>(world) is not null) DrawJoystick(world.Input.Joystick);
         UiDrawOrder.CollectCanvases(world, _canvases);
         foreach (var canvas in _canvases) DrawTree(canvas.Transform, canvas);
         _canvases.Clear();

@@ -168,6 +168,7 @@ public static class HudTemplates
     private static SceneObject Joystick(SceneObject hub)
     {
         var obj = Shapes.Child(hub, "Joystick");
+        obj.Add<JoystickView>();
         var rect = obj.Add<UiRect>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1, 0.6f);

@@ -13,6 +13,7 @@ public sealed class World : IDisposable
     private int? _pendingLoad;
     private bool _paused;
     private bool _quit;
+    private bool _disposed;
 
     public World(WorldOptions? options = null)
     {
@@ -90,6 +91,7 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame of <paramref name="delta"/> real seconds.</summary>
     public void Tick(float delta)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         MakeCurrent();
         if (_pendingLoad is { } load) LoadSceneNow(load);
 
@@ -166,8 +168,11 @@ public sealed class World : IDisposable
         Store.Save();
     }
 
+    /// <summary>Frees the physics simulation and stops being the thread's current world; safe to call twice.</summary>
     public void Dispose()
     {
+        _disposed = true;
+        Physics.Dispose();
         if (_current == this) _current = null;
     }
 }

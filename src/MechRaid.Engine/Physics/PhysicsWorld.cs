@@ -69,9 +69,6 @@ public sealed partial class PhysicsWorld : IDisposable
         _events.Dispatch();
     }
 
-    /// <summary>Colliders and rigid bodies leave on their own disable calls; nothing is left to do for the object.</summary>
-    internal void OnObjectRemoved(SceneObject obj) { }
-
     internal void MarkDirty() => _dirty = true;
 
     internal void Register(Collider c)

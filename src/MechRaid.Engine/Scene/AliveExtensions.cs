@@ -7,5 +7,5 @@ public static class AliveExtensions
 
     public static bool IsAlive(this Transform? transform) => transform is not null && !transform.Owner.IsDestroyed;
 
-    public static bool IsAlive(this Component? component) => component is not null && !component.IsRemoved && !component.Owner.IsDestroyed;
+    public static bool IsAlive(this Component? component) => component is not null && component.IsLive && !component.Owner.IsDestroyed;
 }

@@ -11,11 +11,7 @@ namespace MechRaid.Engine;
 public abstract class Component
 {
     private bool _enabled = true;
-    internal bool IsCreated;
-    internal bool IsStarted;
-    internal bool IsLive;
-    internal bool IsRemoved;
-    internal bool RemoveQueued;
+    internal ComponentStage Stage;
     internal ComponentHooks Hooks = null!;
 
     public SceneObject Owner { get; internal set; } = null!;
@@ -30,12 +26,18 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (Owner.IsAttached && IsCreated) Owner.World!.Graph.OnEnabledChanged(this);
+            if (MayGetCalls) Owner.World!.Graph.OnEnabledChanged(this);
         }
     }
 
-    /// <summary>True when enabled, on an active object, and not removed.</summary>
-    public bool IsActiveAndEnabled => _enabled && IsCreated && Owner.IsActive && !IsRemoved;
+    /// <summary>Not destroyed: the component is (or will be, once attached) part of its object.</summary>
+    internal bool IsLive => Stage != ComponentStage.Removed;
+
+    /// <summary>Created and not destroyed: lifecycle, physics, pause and quit calls may reach it (frame calls also want it enabled and started).</summary>
+    internal bool MayGetCalls => Stage is ComponentStage.Created or ComponentStage.Started;
+
+    /// <summary>True when created, enabled, on an active object, and not removed.</summary>
+    public bool IsActiveAndEnabled => _enabled && MayGetCalls && Owner.IsActive;
 
     public T? Get<T>() where T : class => Owner.Get<T>();
     public T? GetInParent<T>() where T : class => Owner.GetInParent<T>();

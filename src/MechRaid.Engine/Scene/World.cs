@@ -34,7 +34,6 @@ public sealed class World : IDisposable
         Input = new InputState();
         Physics = new PhysicsWorld(this);
         Graph.ObjectRemoved += Tweens.OnObjectRemoved;
-        Graph.ObjectRemoved += Physics.OnObjectRemoved;
         MakeCurrent();
     }
 
@@ -62,6 +61,7 @@ public sealed class World : IDisposable
     internal RoutineRunner Routines { get; }
     internal TweenEngine Tweens { get; }
     internal PointerRouter Pointer { get; } = new();
+    internal CameraSet Cameras { get; } = new();
 
     public IReadOnlyList<SceneObject> Objects => Graph.Objects;
 

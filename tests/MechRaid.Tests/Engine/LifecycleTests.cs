@@ -66,6 +66,32 @@ public class LifecycleTests
         Assert.Null(Scene.FindFirst<Recorder>());
     }
 
+    private sealed class Marker : Component
+    {
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Lookups_go_in_object_order_skip_inactive_objects_and_take_disabled_components_only_when_asked(bool includeDisabled)
+    {
+        using var world = TestWorld.Create();
+        var first = Scene.CreateEmpty("first");
+        var disabled = Scene.CreateEmpty("disabled").Add<Marker>();
+        disabled.Enabled = false;
+        var inactive = Scene.CreateEmpty("inactive");
+        inactive.Add<Marker>();
+        inactive.SetActiveSelf(false);
+        var enabled = Scene.CreateEmpty("enabled").Add<Marker>();
+        var late = first.Add<Marker>(); // added last, on the first object
+
+        var drawn = new List<Marker>();
+        SceneQuery.Collect(world, drawn);
+        Assert.Equal(new[] { late, enabled }, drawn);
+        Assert.Equal(includeDisabled ? new[] { late, disabled, enabled } : drawn.ToArray(), Scene.FindAll<Marker>(includeDisabled));
+        Assert.Same(late, Scene.FindFirst<Marker>(includeDisabled));
+    }
+
     [Fact]
     public void Delayed_destroy_waits_its_seconds()
     {

@@ -75,7 +75,7 @@ public sealed class BugController : Component
         if (!target.IsAlive()) target = Scene.FindFirst<PlayerController>()?.Transform;
         LookAtTarget();
         if (!isMove) return;
-        if (target.IsAlive()) agent?.SetDestination(target!.Position);
+        if (target.IsAlive()) agent?.SetDestination(target.Position);
         anim?.SetBool("isWalk", agent is not null && agent.Velocity.LengthSquared() >= 1e-10f);
 
         if (!onFire) return;
@@ -97,7 +97,7 @@ public sealed class BugController : Component
     private void LookAtTarget()
     {
         if (!target.IsAlive()) return;
-        var d = target!.Position - Transform.Position;
+        var d = target.Position - Transform.Position;
         d.Y = 0;
         if (d.LengthSquared() < 1e-12f) return;
         var goal = Rotations.LookAlong(d, Vector3.UnitY);

@@ -65,7 +65,7 @@ public sealed class BugController : Component
         if (TuningRow is not { } row) return;
         var l = Data.LevelProgression;
         maxHealth = curHealth = row.baseMaxHealth + row.maxHealthPerLevel * l;
-        if (agent is not null) agent.speed = row.baseSpeed + row.speedPerLevel * l;
+        if (agent is not null) agent.Speed = row.baseSpeed + row.speedPerLevel * l;
         rotateSpeed = row.baseRotateSpeed + row.rotateSpeedPerLevel * l;
         cost = row.baseCost + row.costPerLevel * l;
     }
@@ -207,7 +207,7 @@ public sealed class BugController : Component
     {
         if (escaped) return;
         escaped = true;
-        if (agent is not null) agent.speed = 0;
+        if (agent is not null) agent.Speed = 0;
         anim?.SetTrigger("Escape");
         OnKill?.Invoke(Owner, 1.5f, true);
     }

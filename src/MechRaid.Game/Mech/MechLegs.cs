@@ -32,8 +32,8 @@ public sealed class MechLegs : MechPartComponent
         var dust = Scene.Create(footStep, foot.Position, System.Numerics.Quaternion.Identity);
         if (dust.Get<ParticleEffect>() is not { } effect) return;
         // The effect's particles turn in degrees; the heading is kept as it is.
-        effect.startRotation = yaw;
+        effect.StartRotation = yaw;
         // Every step leaves one: each removes itself once it has played, whatever its template says.
-        effect.stopAction = ParticleStopAction.Destroy;
+        effect.StopAction = ParticleStopAction.Destroy;
     }
 }

@@ -24,7 +24,7 @@ internal sealed class GameFixture : IDisposable
         var box = floor.Add<BoxCollider>();
         box.Size = new Vector3(floorSize, 0.5f, floorSize);
         box.Center = new Vector3(0, -0.25f, 0);
-        floor.Add<NavArea>().size = new Vector2(floorSize, floorSize);
+        floor.Add<NavArea>().Size = new Vector2(floorSize, floorSize);
         var surface = floor.Add<NavSurface>();
         Scene.Attach(floor, Vector3.Zero, Quaternion.Identity);
         surface.Build();

@@ -43,14 +43,14 @@ public abstract class Component
     public T? GetInParent<T>() where T : class => Owner.GetInParent<T>();
     public T? GetInChildren<T>(bool includeInactive = false) where T : class => Owner.GetInChildren<T>(includeInactive);
 
-    /// <summary>Runs the routine's first step now, then one step per frame after the frame calls. It stops with its owner.</summary>
+    /// <summary>Runs the routine's first step now, then one step per frame after the frame calls; it ends when its owner is destroyed or its object deactivated.</summary>
     public Routine StartRoutine(IEnumerator steps) => World.Current.Routines.Start(this, steps);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Current.Routines.StopAll(this);
 
-    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of scaled time, unless the owner is gone.</summary>
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of scaled time, unless the owner is destroyed or its object deactivated first.</summary>
     public Routine After(float seconds, Action action) => StartRoutine(Delayed(seconds, action));
 
     private static IEnumerator Delayed(float seconds, Action action)

@@ -23,7 +23,7 @@ internal sealed class SceneGraph
     public IReadOnlyList<SceneObject> Objects => _objects;
     public IReadOnlyList<Component> Components => _components;
 
-    /// <summary>Fired at the end of the frame for every object that leaves the world (engine subsystems drop their state).</summary>
+    /// <summary>Fired for every object as it leaves the world (engine subsystems drop their state).</summary>
     public event Action<SceneObject>? ObjectRemoved;
 
     /// <summary>Attaches a detached tree: registers every object and component, then runs creation calls over the tree.</summary>

@@ -91,7 +91,7 @@ public sealed class LevelManager : Component
         }
         currentLevel = nextLevel;
         nextLevel = null;
-        Data.LevelProgression = currentLevel!.id;
+        Data.LevelProgression = currentLevel.id;
     }
 
     public void Restart() => SceneLoader.Load(0);

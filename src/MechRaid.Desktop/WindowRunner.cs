@@ -11,10 +11,9 @@ internal static class WindowRunner
 
     public static int Run(World world, HostOptions options, StopRequest stop)
     {
-        if (!HasDisplay())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            // Opening a window with no display crashes the process inside the windowing library.
-            Log.Error("No display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); use --headless, or run under xvfb-run");
+            Log.Error(noDisplay);
             return 1;
         }
         var flags = ConfigFlags.ResizableWindow;
@@ -65,11 +64,6 @@ internal static class WindowRunner
         world.Quit();
         return exitCode;
     }
-
-    private static bool HasDisplay() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static void ReadScreenSize(World world)
     {

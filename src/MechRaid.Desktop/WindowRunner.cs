@@ -9,7 +9,7 @@ internal static class WindowRunner
 {
     public const string Title = "MechRaid";
 
-    public static int Run(World world, HostOptions options, StopRequest stop)
+    public static int Run(World world, HostOptions options, StopRequest stop, PlayerNotice notice)
     {
         if (DisplayCheck.Problem() is { } noDisplay)
         {
@@ -32,7 +32,7 @@ internal static class WindowRunner
             // Escape belongs to the game, not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 240);
-            return Loop(world, options, stop);
+            return Loop(world, options, stop, notice);
         }
         finally
         {
@@ -40,9 +40,9 @@ internal static class WindowRunner
         }
     }
 
-    private static int Loop(World world, HostOptions options, StopRequest stop)
+    private static int Loop(World world, HostOptions options, StopRequest stop, PlayerNotice notice)
     {
-        using var renderer = new FrameRenderer();
+        using var renderer = new FrameRenderer(notice);
         var pacing = new FramePacing();
         var exitCode = 0;
         ReadScreenSize(world);
@@ -56,6 +56,7 @@ internal static class WindowRunner
             InputMapper.Read(world.Input);
             ScriptedWalk.Apply(world, options, frame);
             if (!world.IsPaused) world.Tick(Raylib.GetFrameTime());
+            notice.Advance(Raylib.GetFrameTime());
 
             var last = options.Frames is { } frames && frame >= frames;
             if (!renderer.Draw(world, last ? options.Screenshot : null)) exitCode = 1;

@@ -122,7 +122,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             TryDelete(TempPath);
             if (_failing) return;
             _failing = true;
-            Log.Warning($"Could not save preferences to {FilePath}: {e.Message}. Keeping them in memory and retrying.");
+            Log.Warning($"Could not save preferences to {FilePath}: {e.Message.TrimEnd('.')}. Keeping them in memory and retrying.");
             ProblemRaised?.Invoke(StoreProblem.SaveFailing);
             return;
         }

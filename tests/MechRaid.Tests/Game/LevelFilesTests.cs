@@ -26,6 +26,15 @@ public sealed class LevelFilesTests : IDisposable
 
     private string PathOf(int index) => Path.Combine(_folder, LevelSaveDataHandler.FileName(index));
 
+    /// <summary>Writes a level file by hand, "{version}" standing for the running version; returns the text written.</summary>
+    private string WriteLevelFile(int index, string content)
+    {
+        Directory.CreateDirectory(_folder);
+        content = content.Replace("{version}", Application.Version, StringComparison.Ordinal);
+        File.WriteAllText(PathOf(index), content);
+        return content;
+    }
+
     [Fact]
     public void A_saved_level_loads_its_own_data_and_the_file_is_consumed()
     {
@@ -47,8 +56,7 @@ public sealed class LevelFilesTests : IDisposable
     [InlineData("{\"type\":\"Other\",\"plants\":[null],\"app_version\":\"{version}\"}", "Wrong data stream")]
     public void Unusable_files_are_refused_with_their_message_and_removed(string content, string message)
     {
-        Directory.CreateDirectory(_folder);
-        File.WriteAllText(PathOf(2), content.Replace("{version}", Application.Version, StringComparison.Ordinal));
+        WriteLevelFile(2, content);
         Assert.False(_handler.TryLoad(2, out var plants, out _, out _));
         Assert.Empty(plants);
         Assert.Contains(message, _world.Log.Messages);
@@ -64,9 +72,7 @@ public sealed class LevelFilesTests : IDisposable
     [InlineData("{\"type\":\"SaveData\",\"fruits\":{\"1\":[[0.5],null]},\"app_version\":\"{version}\"}", "the fruits map holds a null entry")]
     public void Files_that_cannot_be_read_as_a_record_are_logged_and_kept(string content, string problem)
     {
-        Directory.CreateDirectory(_folder);
-        content = content.Replace("{version}", Application.Version, StringComparison.Ordinal);
-        File.WriteAllText(PathOf(3), content);
+        content = WriteLevelFile(3, content);
 
         Assert.False(_handler.TryLoad(3, out var plants, out var fruits, out var holes));
         Assert.Empty(plants);

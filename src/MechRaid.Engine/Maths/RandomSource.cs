@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace MechRaid.Engine;
 
 /// <summary>A small seedable generator (xoshiro128**, seeded through splitmix64) that gives the same sequence on every machine.</summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Int and Float name what a draw returns, as on GameRandom")]
 public sealed class RandomSource
 {
     private uint _s0, _s1, _s2, _s3;

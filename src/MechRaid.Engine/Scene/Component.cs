@@ -26,7 +26,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (MayGetCalls) Owner.World!.Graph.OnEnabledChanged(this);
+            if (MayGetCalls) SceneGraph.OnEnabledChanged(this);
         }
     }
 
@@ -46,7 +46,7 @@ public abstract class Component
     /// <summary>Runs the routine's first step now, then one step per frame after the frame calls; it ends when its owner is destroyed or its object deactivated.</summary>
     public Routine StartRoutine(IEnumerator steps) => World.Current.Routines.Start(this, steps);
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
+    public static void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Current.Routines.StopAll(this);
 

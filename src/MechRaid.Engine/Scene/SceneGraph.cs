@@ -100,7 +100,7 @@ internal sealed class SceneGraph
         }
     }
 
-    public void OnEnabledChanged(Component c)
+    public static void OnEnabledChanged(Component c)
     {
         if (!c.MayGetCalls || !c.Owner.IsActive) return;
         if (c.Enabled) c.OnEnabled();

@@ -81,7 +81,7 @@ public static class SceneryTemplates
     }
 
     /// <summary>A loose piece: its model, and a collider and rigid body that wake only when the prop breaks.</summary>
-    private static Collider Piece(SceneObject root, string name, Material material, Vector3 size, Vector3 position, Quaternion? rotation = null, Mesh? mesh = null)
+    private static BoxCollider Piece(SceneObject root, string name, Material material, Vector3 size, Vector3 position, Quaternion? rotation = null, Mesh? mesh = null)
     {
         var obj = Shapes.Child(root, name, position, rotation);
         Shapes.Model(obj, "Model", mesh ?? Mesh.Cube, material, size);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using MechRaid.Engine;
 using MechRaid.Game;
@@ -71,6 +72,7 @@ internal sealed class GameFixture : IDisposable
         },
     };
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Tests call it on their fixture, like its other helpers")]
     public BugController SpawnBug(Vector3 position, Template? template = null) =>
         Scene.Create(template ?? BugTemplates.Drone, position, Quaternion.Identity).Get<BugController>()!;
 

@@ -195,7 +195,8 @@ internal sealed class SceneGraph
     {
         if (_componentRemovals.Count > 0)
         {
-            foreach (var c in _componentRemovals) RemoveComponent(c, calledWithObject: false);
+            // Index loop: a destroy call may queue another component, which then leaves in this same pass.
+            for (var i = 0; i < _componentRemovals.Count; i++) RemoveComponent(_componentRemovals[i], calledWithObject: false);
             _componentRemovals.Clear();
             _queuedRemovals.Clear();
         }

@@ -56,7 +56,8 @@ internal static class WindowRunner
             world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             InputMapper.Read(world.Input);
             ScriptedWalk.Apply(world, options, frame);
-            if (!world.IsPaused) world.Tick(Raylib.GetFrameTime());
+            // A screenshot run plays fixed frames, so a seed and a frame number give the same picture at any window size and speed.
+            if (!world.IsPaused) world.Tick(options.Screenshot is null ? Raylib.GetFrameTime() : HeadlessRunner.FrameDelta);
 
             var last = options.Frames is { } frames && frame >= frames;
             if (!renderer.Draw(world, last ? options.Screenshot : null)) exitCode = 1;

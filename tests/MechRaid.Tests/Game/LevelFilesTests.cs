@@ -12,6 +12,8 @@ public sealed class LevelFilesTests : IDisposable
 
     public LevelFilesTests()
     {
+        // The host creates its data folder before the game runs; reading the path creates nothing.
+        Directory.CreateDirectory(_folder);
         _world = TestWorld.Create(dataPath: _folder);
         _handler = Scene.CreateEmpty("level").Add<LevelSaveDataHandler>();
     }

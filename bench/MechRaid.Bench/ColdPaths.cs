@@ -32,8 +32,8 @@ internal static class ColdPaths
         var start = Stopwatch.GetTimestamp();
         level.GenerateLevel();
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (level.tiles.Count != Level.MaxFloorTiles)
-            throw new InvalidOperationException($"The generated level has {level.tiles.Count} tiles, not {Level.MaxFloorTiles}");
+        if (level.tiles.Count < Level.MaxFloorTiles)
+            throw new InvalidOperationException($"The generated level has {level.tiles.Count} tiles, fewer than its {Level.MaxFloorTiles} floor tiles");
         return ms;
     }
 

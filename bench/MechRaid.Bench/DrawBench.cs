@@ -23,7 +23,25 @@ internal static partial class DrawBench
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();
 
-    public static void Run(int frames, int runs, IReadOnlyList<int> counts)
+    public static void Run(int frames, int runs, IReadOnlyList<int> counts) =>
+        InWindow(renderer =>
+        {
+            foreach (var count in counts) Measure(renderer, count, frames, runs);
+        });
+
+    /// <summary>Saves frame <paramref name="frames"/> of the fight (fixed 1/60 s frames, so the same picture every run) to <paramref name="path"/>.</summary>
+    public static void Screenshot(string path, int bugs, int frames) =>
+        InWindow(renderer =>
+        {
+            using var fixture = new SwarmFixture(bugs);
+            for (var i = 1; i < frames; i++) Frame(renderer, fixture);
+            fixture.Frame();
+            if (!renderer.Draw(fixture.World, Path.GetFullPath(path))) throw new InvalidOperationException($"The frame could not be saved to {path}");
+            fixture.Check();
+            Console.WriteLine($"draw screenshot: {path} ({bugs} bugs, frame {frames})");
+        });
+
+    private static void InWindow(Action<FrameRenderer> run)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("The draw benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
@@ -34,7 +52,7 @@ internal static partial class DrawBench
         try
         {
             using var renderer = new FrameRenderer();
-            foreach (var count in counts) Measure(renderer, count, frames, runs);
+            run(renderer);
         }
         finally
         {
@@ -49,8 +67,11 @@ internal static partial class DrawBench
         var ui = new List<double>();
         var swap = new List<double>();
         var split = new List<double>();
+        var sceneCpu = new List<double>();
+        var frameCpu = new List<double>();
         var fps = new List<double>();
         var inView = 0;
+        var census = "";
         for (var r = 0; r < runs; r++)
         {
             using var fixture = new SwarmFixture(bugs);
@@ -58,17 +79,21 @@ internal static partial class DrawBench
             fixture.World.ScreenHeight = Raylib.GetScreenHeight();
             for (var i = 0; i < WarmFrames; i++) Frame(renderer, fixture);
             inView = SwarmScaleRun.BugsInView(fixture);
+            if (r == 0) census = Census.Of(fixture.World);
 
             var sums = new double[4];
+            double cpu3D = 0, cpuAll = 0;
             for (var i = 0; i < frames; i++)
             {
                 fixture.Steer();
                 var t0 = Stopwatch.GetTimestamp();
                 fixture.World.Tick(SwarmFixture.Delta);
                 var t1 = Stopwatch.GetTimestamp();
+                var c1 = ProcessCpu.Milliseconds();
                 renderer.DrawWorld(fixture.World);
                 glFinish();
                 var t2 = Stopwatch.GetTimestamp();
+                cpu3D += ProcessCpu.Milliseconds() - c1;
                 renderer.DrawUi(fixture.World);
                 Rlgl.DrawRenderBatchActive();
                 glFinish();
@@ -90,17 +115,24 @@ internal static partial class DrawBench
             split.Add((sums[0] + sums[1] + sums[2] + sums[3]) * toMs);
 
             var start = Stopwatch.GetTimestamp();
+            var c0 = ProcessCpu.Milliseconds();
             for (var i = 0; i < frames; i++) Frame(renderer, fixture);
+            cpuAll = ProcessCpu.Milliseconds() - c0;
             fps.Add(frames / Stopwatch.GetElapsedTime(start).TotalSeconds);
+            sceneCpu.Add(cpu3D / frames);
+            frameCpu.Add(cpuAll / frames);
         }
         var name = $"draw {bugs} bugs";
         Console.WriteLine($"{name} scene: {bugs} bugs alive and chasing, {inView} in view, mech alive, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames a run");
+        Console.WriteLine($"{name} models: {census}");
         Console.WriteLine(Spread.Of(logic).Line($"{name} logic", "ms/frame"));
         Console.WriteLine(Spread.Of(scene).Line($"{name} 3D", "ms/frame"));
         Console.WriteLine(Spread.Of(ui).Line($"{name} UI", "ms/frame"));
         Console.WriteLine(Spread.Of(swap).Line($"{name} swap", "ms/frame"));
         Console.WriteLine(Spread.Of(split).Line($"{name} frame (split)", "ms/frame"));
         Console.WriteLine(Spread.Of(fps).Line($"{name} uncapped", "fps", "F1"));
+        Console.WriteLine(Spread.Of(sceneCpu).Line($"{name} 3D CPU time (all threads)", "ms/frame"));
+        Console.WriteLine(Spread.Of(frameCpu).Line($"{name} frame CPU time (all threads, uncapped pass)", "ms/frame"));
     }
 
     private static void Frame(FrameRenderer renderer, SwarmFixture fixture)

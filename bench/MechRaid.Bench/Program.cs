@@ -25,6 +25,9 @@ switch (args.FirstOrDefault())
     case "--draw":
         DrawBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, new[] { 100, 300 }));
         return;
+    case "--draw-screenshot" when args.Length > 1:
+        DrawBench.Screenshot(args[1], IntArg(2, 100), IntArg(3, 400));
+        return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(EngineTickBench).Assembly).Run(args);
 

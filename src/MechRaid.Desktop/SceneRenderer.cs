@@ -19,6 +19,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<ModelRenderer> _models = new();
     private readonly List<WorldSprite> _sprites = new();
     private readonly List<ParticleEffect> _effects = new();
+    private readonly ModelBatches _batches = new();
+    private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private RMaterial _material;
 
     public SceneRenderer(TextureCache textures)
@@ -37,12 +39,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLight(world);
 
         SceneQuery.Collect(world, _models);
-        DrawModels(opaque: true);
-        DrawModels(opaque: false);
+        DrawOpaqueModels();
+        DrawTransparentModels();
         DrawSprites(world);
         DrawParticles(world, camera);
 
         Raylib.EndMode3D();
+        _batches.EndFrame();
         _meshes.EndFrame();
     }
 
@@ -59,23 +62,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetLight(RaylibSpace.Direction(light.Direction), new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
     }
 
-    private void DrawModels(bool opaque)
+    /// <summary>Opaque models in batches of one submesh and material each: the depth test makes their order not matter.</summary>
+    private void DrawOpaqueModels()
     {
         foreach (var renderer in _models)
         {
             if (!renderer.IsDrawn) continue;
-            var gpu = _meshes.Get(renderer.Mesh!);
+            var mesh = renderer.Mesh!;
+            var gpu = _meshes.Get(mesh);
             var model = RaylibSpace.Model(renderer.MeshToWorld);
             for (var s = 0; s < gpu.Length; s++)
             {
                 if (gpu[s].VertexCount == 0) continue;
                 var material = renderer.MaterialFor(s) ?? Missing;
-                if (material.Color.A >= 0.999f != opaque || material.Color.A <= 0f) continue;
-                _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
-                _shader.SetEmissive(material.Emissive);
-                Raylib.DrawMesh(gpu[s], _material, model);
+                if (material.Color.A < 0.999f) continue;
+                _batches.Add(mesh, s, gpu[s], material, model);
             }
         }
+        foreach (var batch in _batches.All)
+        {
+            if (batch.Count == 0) continue;
+            SetMaterial(batch.Material);
+            if (_shader.IsLit) Raylib.DrawMeshInstanced(batch.Gpu, _material, batch.Transforms, batch.Count);
+            else for (var i = 0; i < batch.Count; i++) Raylib.DrawMesh(batch.Gpu, _material, batch.Transforms[i]);
+        }
+    }
+
+    /// <summary>See-through models one at a time, in scene order, so they blend over each other as placed.</summary>
+    private void DrawTransparentModels()
+    {
+        foreach (var renderer in _models)
+        {
+            if (!renderer.IsDrawn) continue;
+            var gpu = _meshes.Get(renderer.Mesh!);
+            for (var s = 0; s < gpu.Length; s++)
+            {
+                if (gpu[s].VertexCount == 0) continue;
+                var material = renderer.MaterialFor(s) ?? Missing;
+                if (material.Color.A >= 0.999f || material.Color.A <= 0f) continue;
+                SetMaterial(material);
+                _single[0] = RaylibSpace.Model(renderer.MeshToWorld);
+                if (_shader.IsLit) Raylib.DrawMeshInstanced(gpu[s], _material, _single, 1);
+                else Raylib.DrawMesh(gpu[s], _material, _single[0]);
+            }
+        }
+    }
+
+    private void SetMaterial(EngineMaterial material)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
+        _shader.SetEmissive(material.Emissive);
     }
 
     private void DrawSprites(World world)

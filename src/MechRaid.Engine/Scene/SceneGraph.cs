@@ -200,26 +200,37 @@ internal sealed class SceneGraph
             _componentRemovals.Clear();
             _queuedRemovals.Clear();
         }
-        if (_destroyQueue.Count == 0) return;
+        if (_destroyQueue.Count > 0) DestroyDue(now);
+        // Once for the whole frame: every lookup and frame loop skips what is destroyed until then.
+        Compact();
+    }
+
+    private void DestroyDue(double now)
+    {
+        // Last queued first; what is not due keeps its place, in one pass over the queue.
         for (var i = _destroyQueue.Count - 1; i >= 0; i--)
         {
             var obj = _destroyQueue[i];
-            if (obj.IsDestroyed) { _destroyQueue.RemoveAt(i); continue; }
-            if (obj.DestroyAt > now) continue;
-            _destroyQueue.RemoveAt(i);
-            _destroyBatch.Add(obj);
+            if (!obj.IsDestroyed && obj.DestroyAt <= now) _destroyBatch.Add(obj);
         }
+        var kept = 0;
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            var obj = _destroyQueue[i];
+            if (obj.IsDestroyed || obj.DestroyAt <= now) continue;
+            _destroyQueue[kept++] = obj;
+        }
+        _destroyQueue.RemoveRange(kept, _destroyQueue.Count - kept);
         foreach (var obj in _destroyBatch) DestroyNow(obj);
         _destroyBatch.Clear();
     }
 
-    /// <summary>Destroys an object and its children at once, with their disable and destroy calls.</summary>
-    public void DestroyNow(SceneObject obj)
+    /// <summary>Destroys an object and its children at once, with their disable and destroy calls; the lists are compacted later.</summary>
+    private void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
         obj.Transform.DetachFromParent();
         DestroyTree(obj);
-        Compact();
     }
 
     private void DestroyTree(SceneObject obj)
@@ -241,11 +252,7 @@ internal sealed class SceneGraph
         if (wasCreated) c.OnDestroyed();
         _removedSinceCompact = true;
         _world.Routines.StopAll(c);
-        if (!calledWithObject)
-        {
-            c.Owner.ComponentList.Remove(c);
-            Compact();
-        }
+        if (!calledWithObject) c.Owner.ComponentList.Remove(c);
     }
 
     private void Compact()
@@ -266,6 +273,7 @@ internal sealed class SceneGraph
         foreach (var o in _objects)
             if (o.Transform.Parent is null && !o.Kept && !o.IsDestroyed) roots.Add(o);
         foreach (var r in roots) DestroyNow(r);
+        Compact();
         _destroyQueue.RemoveAll(static o => o.IsDestroyed);
     }
 

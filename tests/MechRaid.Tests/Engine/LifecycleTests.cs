@@ -130,6 +130,31 @@ public class LifecycleTests
         Assert.Empty(Scene.FindAll<Chained>());
     }
 
+    private sealed class SeesOthers : Component
+    {
+        public List<string> Calls = null!;
+
+        protected internal override void OnDestroyed() =>
+            Calls.Add(Name + ":" + string.Join(",", Scene.FindAll<SeesOthers>().Select(o => o.Name)));
+    }
+
+    [Fact]
+    public void Objects_destroyed_in_one_frame_leave_last_queued_first_and_lookups_between_them_skip_the_gone()
+    {
+        using var world = TestWorld.Create();
+        var calls = new List<string>();
+        var objects = new[] { "a", "b", "c" }.Select(n => Scene.CreateEmpty(n)).ToArray();
+        foreach (var o in objects) o.Add<SeesOthers>().Calls = calls;
+        var survivor = Scene.CreateEmpty("d");
+        world.Advance(1);
+
+        foreach (var o in objects) Scene.Destroy(o);
+        world.Advance(1);
+
+        Assert.Equal(new[] { "c:a,b", "b:a", "a:" }, calls);
+        Assert.Equal(new[] { survivor }, world.Objects.Where(o => o.Name.Length == 1));
+    }
+
     private sealed class AddsMarker : Component
     {
         protected internal override void OnCreate() => Owner.Add<Marker>();

@@ -152,6 +152,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private void Refresh()
     {
         _dirty = false;
+        _sleepersKnown = false;
         foreach (var rb in _rigidBodies)
             if (rb.Body is null) CreateBody(rb);
         foreach (var c in _colliders) Place(c);

@@ -168,6 +168,28 @@ public class RigidBodyTests
         Assert.Equal(-3 + 60 * 0.05f, pusher.Transform.Position.X, 3);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(1, false)]
+    [InlineData(20, true)]
+    [InlineData(20, false)]
+    public void A_static_collider_moved_in_code_wakes_the_sleeping_bodies_it_reaches_and_no_others(int sleepers, bool reaches)
+    {
+        using var world = TestWorld.Create();
+        Floor();
+        var crates = new List<RigidBody>();
+        for (var i = 0; i < sleepers; i++) crates.Add(Body(Box("crate" + i, new Vector3(-9 + i % 10 * 1.8f, 0.4f, 8 - i / 10 * 2), new Vector3(0.8f)), mass: 1));
+        var wall = Box("wall", new Vector3(0, 0.5f, -8), Vector3.One);
+        world.Steps(200);
+        Assert.All(crates, c => Assert.True(c.IsSleeping));
+
+        wall.Transform.Position = reaches ? crates[0].Transform.Position + new Vector3(0, 0, 0.85f) : new Vector3(0, 0.5f, -6);
+        world.Steps(1);
+
+        Assert.Equal(reaches, !crates[0].IsSleeping);
+        Assert.All(crates.Skip(1), c => Assert.True(c.IsSleeping));
+    }
+
     [Fact]
     public void Moving_a_dynamic_body_in_code_teleports_it()
     {

@@ -4,13 +4,14 @@ namespace MechRaid.Engine;
 /// <remarks>Advances in the frame phase; the renderer reads <see cref="StateName"/> and <see cref="NormalizedTime"/> to pose models.</remarks>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private readonly ParameterTable<bool> _bools = new();
+    private readonly ParameterTable<float> _floats = new();
+    private readonly ParameterTable<int> _ints = new();
+    private readonly ParameterTable<bool> _triggers = new();
     // Frame deltas are floats: an event at 1.0 s must fire on the 60th frame at 60 fps, not the 61st.
     private const float TimeTolerance = 1e-5f;
     private AnimationClip? _clip;
+    private AnimatorController? _clipController;
 
     public AnimatorController? Controller { get; set; }
     public float Speed { get; set; } = 1f;
@@ -23,13 +24,13 @@ public sealed class Animator : Component
     /// <summary>Clip progress: 0 at start, 1 at the end (looping clips keep counting: 2.5 is half-way through the third loop).</summary>
     public float NormalizedTime => _clip is null || _clip.Length <= 0 ? 1f : StateTime / _clip.Length;
 
-    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
-    public void SetBool(string name, bool value) => _bools[name] = value;
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetFloat(string name, float value) => _floats[name] = value;
-    public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
-    public void SetInteger(string name, int value) => _ints[name] = value;
-    public void SetTrigger(string name) => _triggers.Add(name);
+    public bool GetBool(string name) => _bools.TryGet(name, out var v) && v;
+    public void SetBool(string name, bool value) => _bools.Set(name, value);
+    public float GetFloat(string name) => _floats.TryGet(name, out var v) ? v : 0f;
+    public void SetFloat(string name, float value) => _floats.Set(name, value);
+    public int GetInteger(string name) => _ints.TryGet(name, out var v) ? v : 0;
+    public void SetInteger(string name, int value) => _ints.Set(name, value);
+    public void SetTrigger(string name) => _triggers.Set(name, true);
     public void ResetTrigger(string name) => _triggers.Remove(name);
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
@@ -62,7 +63,7 @@ public sealed class Animator : Component
 
     /// <summary>The clip's own rate: its speed parameter when that has been set, else 1.</summary>
     private float ClipRate(AnimationClip clip) =>
-        clip.SpeedParameter is { } name && _floats.TryGetValue(name, out var rate) ? rate : 1f;
+        clip.SpeedParameter is { } name && _floats.TryGet(name, out var rate) ? rate : 1f;
 
     // Index loops throughout: a foreach over the read-only lists would box an enumerator on every frame of every animator.
     private void FireEvents(AnimationClip clip, float from, float to)
@@ -100,8 +101,8 @@ public sealed class Animator : Component
         for (var i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
-            if (t.From is not null && t.From != _clip!.Name) continue;
-            if (t.From is null && t.To == _clip!.Name) continue;
+            if (t.From is not null && !IsCurrent(t.FromClip, t.From)) continue;
+            if (t.From is null && IsCurrent(t.ToClip, t.To)) continue;
             if (t.AtEnd && StateTime + TimeTolerance < _clip!.Length) continue;
             if (t.Trigger is not null && !_triggers.Contains(t.Trigger)) continue;
             if (t.When is not null && !t.When(this)) continue;
@@ -111,9 +112,14 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Whether the current clip is the state's: by reference for the controller's own clips, by name for any other.</summary>
+    private bool IsCurrent(AnimationClip? stateClip, string state) =>
+        ReferenceEquals(stateClip, _clip) || (!ReferenceEquals(_clipController, Controller) && _clip!.Name == state);
+
     private void Enter(AnimationClip clip)
     {
         _clip = clip;
+        _clipController = Controller is { } controller && controller.Owns(clip) ? controller : null;
         StateTime = 0;
         var events = clip.Events;
         for (var i = 0; i < events.Count; i++)

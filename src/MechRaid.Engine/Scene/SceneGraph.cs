@@ -3,6 +3,8 @@ namespace MechRaid.Engine;
 /// <summary>The world's live objects and components, and the lifecycle calls that move them from creation to destruction.</summary>
 internal sealed class SceneGraph
 {
+    public const string Untagged = "Untagged";
+
     private readonly World _world;
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
@@ -15,6 +17,8 @@ internal sealed class SceneGraph
     private readonly List<SceneObject> _destroyBatch = new();
     private readonly List<Component> _componentRemovals = new();
     private readonly HashSet<Component> _queuedRemovals = new();
+    // Tagged objects by tag, in creation order, for the searches that read one tag; untagged objects are not filed.
+    private readonly Dictionary<string, List<SceneObject>> _tagged = new(StringComparer.Ordinal);
     private long _nextCreationIndex;
     private bool _removedSinceCompact;
 
@@ -40,8 +44,26 @@ internal sealed class SceneGraph
         obj.IsAttached = true;
         obj.CreationIndex = _nextCreationIndex++;
         _objects.Add(obj);
+        if (obj.Tag != Untagged) Tagged(obj.Tag).Add(obj);
         foreach (var c in obj.ComponentList) RegisterComponent(c);
         foreach (var child in obj.Transform.ChildList) Register(child.Owner);
+    }
+
+    private List<SceneObject> Tagged(string tag)
+    {
+        if (!_tagged.TryGetValue(tag, out var list)) _tagged[tag] = list = new List<SceneObject>();
+        return list;
+    }
+
+    /// <summary>Moves a live object from its old tag's list into its new tag's, at its place in creation order.</summary>
+    public void OnTagChanged(SceneObject obj, string oldTag)
+    {
+        if (oldTag != Untagged && _tagged.TryGetValue(oldTag, out var old)) old.Remove(obj);
+        if (obj.Tag == Untagged) return;
+        var list = Tagged(obj.Tag);
+        var at = list.Count;
+        while (at > 0 && list[at - 1].CreationIndex > obj.CreationIndex) at--;
+        list.Insert(at, obj);
     }
 
     private void RegisterComponent(Component c)
@@ -264,6 +286,7 @@ internal sealed class SceneGraph
         _frameList.RemoveAll(static c => !c.IsLive);
         _physicsList.RemoveAll(static c => !c.IsLive);
         _lateList.RemoveAll(static c => !c.IsLive);
+        foreach (var list in _tagged.Values) list.RemoveAll(static o => o.IsDestroyed);
     }
 
     /// <summary>Destroys every root that is not kept across loads.</summary>
@@ -309,15 +332,31 @@ internal sealed class SceneGraph
 
     public void FindTagged(string tag, List<SceneObject> into)
     {
-        foreach (var o in _objects)
+        var list = Candidates(tag);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
             if (!o.IsDestroyed && o.IsActive && o.Tag == tag) into.Add(o);
+        }
     }
 
     public SceneObject? FindFirstTagged(string tag)
     {
-        foreach (var o in _objects)
+        var list = Candidates(tag);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
             if (!o.IsDestroyed && o.IsActive && o.Tag == tag) return o;
+        }
         return null;
+    }
+
+    private static readonly List<SceneObject> NoObjects = new();
+
+    private List<SceneObject> Candidates(string tag)
+    {
+        if (tag == Untagged) return _objects;
+        return _tagged.TryGetValue(tag, out var list) ? list : NoObjects;
     }
 
     public void ForEachComponent(Action<Component> call)

@@ -155,6 +155,30 @@ public class LifecycleTests
         Assert.Equal(new[] { survivor }, world.Objects.Where(o => o.Name.Length == 1));
     }
 
+    [Fact]
+    public void Tagged_lookups_follow_retagging_in_creation_order_and_skip_inactive_and_destroyed_objects()
+    {
+        using var world = TestWorld.Create();
+        var a = Scene.Attach(new SceneObject("a") { Tag = "Target" }, Vector3.Zero, Quaternion.Identity);
+        var b = Scene.CreateEmpty("b");
+        var c = Scene.Attach(new SceneObject("c") { Tag = "Target" }, Vector3.Zero, Quaternion.Identity);
+        var d = Scene.Attach(new SceneObject("d") { Tag = "Target" }, Vector3.Zero, Quaternion.Identity);
+
+        b.Tag = "Target";
+        Assert.Equal(new[] { a, b, c, d }, Scene.FindTagged("Target"));
+
+        a.Tag = "Untagged";
+        c.SetActiveSelf(false);
+        Scene.Destroy(d);
+        Assert.Equal(new[] { b, d }, Scene.FindTagged("Target"));
+        world.Advance(1);
+
+        Assert.Equal(new[] { b }, Scene.FindTagged("Target"));
+        Assert.Same(b, Scene.FindFirstTagged("Target"));
+        Assert.Contains(a, Scene.FindTagged("Untagged"));
+        Assert.Empty(Scene.FindTagged("Player"));
+    }
+
     private sealed class AddsMarker : Component
     {
         protected internal override void OnCreate() => Owner.Add<Marker>();

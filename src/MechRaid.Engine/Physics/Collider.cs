@@ -23,6 +23,11 @@ public abstract class Collider : Component
     internal TriggerState? TriggerState;
     internal SceneObject? LastBodyOwner;
 
+    /// <summary>The rigid body's simulation body this collider moves with (null: none), valid while <see cref="RigidKnown"/>.</summary>
+    /// <remarks>Forgotten when the collider's parent chain changes or a rigid body on or above it joins or leaves the simulation.</remarks>
+    internal PhysicsBody? KnownRigid;
+    internal bool RigidKnown;
+
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>
     public bool IsTrigger
     {

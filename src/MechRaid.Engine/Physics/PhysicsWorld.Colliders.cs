@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Puts the collider into the body it belongs to now, or keeps its shape and pose current there.</summary>
     private void Place(Collider c)
     {
-        var rigid = c is CharacterMover ? null : FindRigidBody(c)?.Body;
+        var rigid = c is CharacterMover ? null : OwningBody(c);
         if (c.Body is { } current && (rigid is not null ? current != rigid : current != c.OwnBody)) Detach(c);
 
         if (c.Body is null)
@@ -36,6 +36,24 @@ public sealed partial class PhysicsWorld
         var geometry = Measure(c, c.Body);
         if (geometry != c.Built) Rebuild(c, geometry);
         if (c.Body == c.OwnBody && c.Body.Jitter.MotionType == MotionType.Static) FollowStatic(c.Body);
+    }
+
+    private static PhysicsBody? OwningBody(Collider c)
+    {
+        if (c.RigidKnown) return c.KnownRigid;
+        c.KnownRigid = FindRigidBody(c)?.Body;
+        c.RigidKnown = true;
+        return c.KnownRigid;
+    }
+
+    /// <summary>Colliders on <paramref name="root"/> and below look for their rigid body again at their next placing.</summary>
+    internal static void ForgetRigidBodies(SceneObject root)
+    {
+        var components = root.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider c) c.RigidKnown = false;
+        var children = root.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) ForgetRigidBodies(children[i].Owner);
     }
 
     private static RigidBody? FindRigidBody(Collider c)

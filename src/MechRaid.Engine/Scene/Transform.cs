@@ -123,6 +123,7 @@ public sealed class Transform
         Parent?.ChildList.Remove(this);
         Parent = parent;
         parent?.ChildList.Add(this);
+        if (Owner.IsAttached) PhysicsWorld.ForgetRigidBodies(Owner);
         if (keepWorldPose)
         {
             Position = worldPos;

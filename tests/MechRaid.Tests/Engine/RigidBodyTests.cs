@@ -65,6 +65,37 @@ public class RigidBodyTests
         Assert.Same(root.Get<RigidBody>(), leg.Get<BoxCollider>()!.AttachedBody);
     }
 
+    [Fact]
+    public void A_collider_moves_with_the_rigid_body_above_it_as_parents_and_bodies_change()
+    {
+        using var world = TestWorld.Create();
+        var crate = Body(Box("crate", new Vector3(0, 4, 0), Vector3.One), gravity: false);
+        var leg = Box("leg", new Vector3(3, 4, 0), Vector3.One);
+        world.Steps(1);
+        Assert.Null(leg.AttachedBody);
+
+        leg.Transform.SetParent(crate.Transform);
+        world.Steps(1);
+        Assert.Same(crate, leg.AttachedBody);
+
+        crate.Enabled = false;
+        world.Steps(1);
+        Assert.Null(leg.AttachedBody);
+
+        crate.Enabled = true;
+        world.Steps(1);
+        Assert.Same(crate, leg.AttachedBody);
+
+        var inner = Body(Sphere("inner", new Vector3(3, 4, 0)), gravity: false);
+        leg.Transform.SetParent(inner.Transform);
+        world.Steps(1);
+        Assert.Same(inner, leg.AttachedBody);
+
+        leg.Transform.SetParent(null);
+        world.Steps(1);
+        Assert.Null(leg.AttachedBody);
+    }
+
     [Theory]
     [InlineData(PushMode.Impulse, 2f, 5f, 5f)] // 10 / 2 at once
     [InlineData(PushMode.VelocityChange, 2f, 10f, 10f)]

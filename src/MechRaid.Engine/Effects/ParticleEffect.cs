@@ -49,8 +49,15 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnCreate()
     {
-        _particles = new Particle[Math.Max(1, MaxParticles)];
+        _particles = Owner.World!.ParticleBuffers.Rent(Math.Max(1, MaxParticles));
         _random = new RandomSource(unchecked((int)Owner.CreationIndex * 7919 + 17));
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        Owner.World!.ParticleBuffers.Return(_particles);
+        _particles = Array.Empty<Particle>();
+        _alive = 0;
     }
 
     protected internal override void OnStart()

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace MechRaid.Engine;
 
 /// <summary>The world's live objects and components, and the lifecycle calls that move them from creation to destruction.</summary>
@@ -258,7 +260,23 @@ internal sealed class SceneGraph
     private void DestroyTree(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Transform.ChildList.ToArray()) DestroyTree(child.Owner);
+        // A copy, as a destroy call may move children; rented, as a fight destroys objects with children every frame.
+        var children = obj.Transform.ChildList;
+        if (children.Count > 0)
+        {
+            var count = children.Count;
+            var copy = ArrayPool<Transform>.Shared.Rent(count);
+            children.CopyTo(copy);
+            try
+            {
+                for (var i = 0; i < count; i++) DestroyTree(copy[i].Owner);
+            }
+            finally
+            {
+                Array.Clear(copy, 0, count);
+                ArrayPool<Transform>.Shared.Return(copy);
+            }
+        }
         foreach (var c in obj.ComponentList) RemoveComponent(c, calledWithObject: true);
         obj.IsDestroyed = true;
         _removedSinceCompact = true;

@@ -97,24 +97,34 @@ public sealed class Animator : Component
 
     private void TryTransition()
     {
-        var transitions = Controller!.Transitions;
+        var controller = Controller!;
+        if (ReferenceEquals(_clipController, controller))
+        {
+            // The controller's own clip: only the transitions that may leave it, found once per state.
+            var leaving = controller.Leaving(_clip!);
+            for (var i = 0; i < leaving.Length; i++)
+                if (TryFollow(leaving[i])) return;
+            return;
+        }
+        var transitions = controller.Transitions;
         for (var i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
-            if (t.From is not null && !IsCurrent(t.FromClip, t.From)) continue;
-            if (t.From is null && IsCurrent(t.ToClip, t.To)) continue;
-            if (t.AtEnd && StateTime + TimeTolerance < _clip!.Length) continue;
-            if (t.Trigger is not null && !_triggers.Contains(t.Trigger)) continue;
-            if (t.When is not null && !t.When(this)) continue;
-            if (t.Trigger is not null) _triggers.Remove(t.Trigger);
-            Enter(Controller.Clip(t.To));
-            return;
+            if (t.From is not null && t.From != _clip!.Name) continue;
+            if (t.From is null && t.To == _clip!.Name) continue;
+            if (TryFollow(t)) return;
         }
     }
 
-    /// <summary>Whether the current clip is the state's: by reference for the controller's own clips, by name for any other.</summary>
-    private bool IsCurrent(AnimationClip? stateClip, string state) =>
-        ReferenceEquals(stateClip, _clip) || (!ReferenceEquals(_clipController, Controller) && _clip!.Name == state);
+    private bool TryFollow(AnimatorTransition t)
+    {
+        if (t.AtEnd && StateTime + TimeTolerance < _clip!.Length) return false;
+        if (t.Trigger is not null && !_triggers.Contains(t.Trigger)) return false;
+        if (t.When is not null && !t.When(this)) return false;
+        if (t.Trigger is not null) _triggers.Remove(t.Trigger);
+        Enter(Controller!.Clip(t.To));
+        return true;
+    }
 
     private void Enter(AnimationClip clip)
     {

@@ -5,6 +5,8 @@ public sealed class AnimatorController
 {
     private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> _transitions = new();
+    private readonly Dictionary<AnimationClip, AnimatorTransition[]> _leaving = new(ReferenceEqualityComparer.Instance);
+    private int _leavingBuiltFor;
 
     public AnimatorController(string name) => Name = name;
 
@@ -38,6 +40,23 @@ public sealed class AnimatorController
         _states.TryGetValue(state, out var clip) ? clip : throw new ArgumentException($"Animator {Name}: no state {state}", nameof(state));
 
     public bool HasState(string state) => _states.ContainsKey(state);
+
+    /// <summary>The transitions that may leave the state of <paramref name="clip"/> (one of this controller's), in the order they were added.</summary>
+    internal AnimatorTransition[] Leaving(AnimationClip clip)
+    {
+        if (_leavingBuiltFor != _transitions.Count)
+        {
+            _leaving.Clear();
+            _leavingBuiltFor = _transitions.Count;
+        }
+        if (_leaving.TryGetValue(clip, out var leaving)) return leaving;
+        var list = new List<AnimatorTransition>();
+        foreach (var t in _transitions)
+            if (t.FromClip is null ? !ReferenceEquals(t.ToClip, clip) : ReferenceEquals(t.FromClip, clip)) list.Add(t);
+        leaving = list.ToArray();
+        _leaving[clip] = leaving;
+        return leaving;
+    }
 
     /// <summary>Whether <paramref name="clip"/> is one of this controller's states.</summary>
     internal bool Owns(AnimationClip clip) => _states.TryGetValue(clip.Name, out var own) && ReferenceEquals(own, clip);

@@ -41,7 +41,7 @@ internal static partial class DrawBench
             Console.WriteLine($"draw screenshot: {path} ({bugs} bugs, frame {frames})");
         });
 
-    private static void InWindow(Action<FrameRenderer> run)
+    internal static void InWindow(Action<FrameRenderer> run)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("The draw benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
@@ -79,7 +79,7 @@ internal static partial class DrawBench
             fixture.World.ScreenHeight = Raylib.GetScreenHeight();
             for (var i = 0; i < WarmFrames; i++) Frame(renderer, fixture);
             inView = SwarmScaleRun.BugsInView(fixture);
-            if (r == 0) census = Census.Of(fixture.World);
+            if (r == 0) census = $"{Census.Of(fixture.World)}; drawn in view by {renderer.Scene.LastModelCounts.Drawings} drawings in {renderer.Scene.LastModelCounts.Calls} draw calls";
 
             var sums = new double[4];
             double cpu3D = 0, cpuAll = 0;

@@ -21,6 +21,8 @@ internal sealed class FrameRenderer : IDisposable
         if (!_fonts.IsTrueType) Log.Info($"No TrueType font at {FontSet.DejaVuSans}; using the built-in font");
     }
 
+    internal SceneRenderer Scene => _scene;
+
     /// <summary>Draws the world; with <paramref name="screenshot"/> set also saves the frame there. False when the save failed.</summary>
     public bool Draw(World world, string? screenshot)
     {

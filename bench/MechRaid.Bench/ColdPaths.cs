@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using MechRaid.Engine;
 using MechRaid.Game;
 
@@ -38,7 +39,8 @@ internal static class ColdPaths
     }
 
     /// <summary>Scene 0 played headless at fixed 1/60 s frames, as a player's first minute: every frame timed.</summary>
-    public static void SceneZero(int frames, int seed)
+    /// <remarks>The joystick is held forward over frames <paramref name="walkFrom"/> to <paramref name="walkTo"/>, off the base into the fight.</remarks>
+    public static void SceneZero(int frames, int seed, int walkFrom, int walkTo)
     {
         var startUp = Stopwatch.GetTimestamp();
         var content = GameContent.Load(new ContentLibrary());
@@ -51,6 +53,7 @@ internal static class ColdPaths
         var shipFrame = -1;
         for (var f = 0; f < frames; f++)
         {
+            world.Input.Joystick.Scripted = f + 1 >= walkFrom && f + 1 <= walkTo ? Vector2.UnitY : Vector2.Zero;
             var start = Stopwatch.GetTimestamp();
             world.Tick(1f / 60f);
             times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -17,19 +17,33 @@ switch (args.FirstOrDefault())
         FightBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, new[] { 100, 300, 1_000, 2_000 }));
         return;
     case "--level-generation":
+        WarmUpIfAsked();
         ColdPaths.LevelGeneration(IntArg(1, 200));
         return;
     case "--scene0":
-        ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7));
+        WarmUpIfAsked();
+        ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7), IntArg(3, 100), IntArg(4, 160));
         return;
     case "--draw":
         DrawBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, new[] { 100, 300 }));
+        return;
+    case "--draw-memory":
+        DrawMemoryRun.Run(IntArg(1, 36_000), IntArg(2, 600), IntArg(3, 7));
         return;
     case "--draw-screenshot" when args.Length > 1:
         DrawBench.Screenshot(args[1], IntArg(2, 100), IntArg(3, 400));
         return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(EngineTickBench).Assembly).Run(args);
+
+// As the game host does before its world exists; reported on its own line, and counted in the start-up.
+void WarmUpIfAsked()
+{
+    if (!args.Contains("--warm-up")) return;
+    var start = Stopwatch.GetTimestamp();
+    MechRaid.Desktop.ColdStart.WarmUp();
+    Console.WriteLine(FormattableString.Invariant($"host warm-up: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms (fresh process)"));
+}
 
 int IntArg(int at, int fallback) => args.Length > at && int.TryParse(args[at], out var n) ? n : fallback;
 

@@ -16,6 +16,7 @@ internal static class GameHost
             Console.Error.WriteLine($"MechRaid cannot start: {contentError}");
             return 1;
         }
+        ColdStart.WarmUp();
         var logFile = OpenLogFile(dataDir);
         var stop = new StopRequest();
         Console.CancelKeyPress += stop.OnCancelKeyPress;

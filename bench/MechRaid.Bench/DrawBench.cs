@@ -16,6 +16,7 @@ namespace MechRaid.Bench;
 /// </remarks>
 internal static partial class DrawBench
 {
+    public static readonly int[] DefaultCounts = { 100, 300 };
     private const int Width = 1280;
     private const int Height = 720;
     private const int WarmFrames = 300;
@@ -51,7 +52,7 @@ internal static partial class DrawBench
         Raylib.SetTargetFPS(0);
         try
         {
-            using var renderer = new FrameRenderer();
+            using var renderer = new FrameRenderer(new PlayerNotice());
             run(renderer);
         }
         finally

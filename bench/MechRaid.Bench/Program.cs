@@ -14,7 +14,7 @@ switch (args.FirstOrDefault())
         SwarmScaleRun.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, SwarmScaleRun.DefaultCounts));
         return;
     case "--fight":
-        FightBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, new[] { 100, 300, 1_000, 2_000 }));
+        FightBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, FightBench.DefaultCounts));
         return;
     case "--level-generation":
         WarmUpIfAsked();
@@ -25,7 +25,7 @@ switch (args.FirstOrDefault())
         ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7), IntArg(3, 100), IntArg(4, 160));
         return;
     case "--draw":
-        DrawBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, new[] { 100, 300 }));
+        DrawBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, DrawBench.DefaultCounts));
         return;
     case "--draw-memory":
         DrawMemoryRun.Run(IntArg(1, 36_000), IntArg(2, 600), IntArg(3, 7));

@@ -4,7 +4,7 @@ using EngineCamera = MechRaid.Engine.Camera;
 
 namespace MechRaid.Desktop;
 
-/// <summary>Draws one frame: the models and sprites, then the world texts, then the canvases, then (optionally) saves it.</summary>
+/// <summary>Draws one frame: the models and sprites, then the world texts, then the canvases, then the host's notice, then (optionally) saves it.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly FontSet _fonts = new();
@@ -12,12 +12,14 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly WorldTextRenderer _texts;
     private readonly UiRenderer _ui;
+    private readonly NoticeOverlay _notice;
 
-    public FrameRenderer()
+    public FrameRenderer(PlayerNotice notice)
     {
         _scene = new SceneRenderer(_textures);
         _texts = new WorldTextRenderer(_fonts);
         _ui = new UiRenderer(_fonts, _textures);
+        _notice = new NoticeOverlay(_fonts, notice);
         if (!_fonts.IsTrueType) Log.Info($"No TrueType font at {FontSet.DejaVuSans}; using the built-in font");
     }
 
@@ -45,8 +47,12 @@ internal sealed class FrameRenderer : IDisposable
         _texts.Draw(world, camera);
     }
 
-    /// <summary>The canvases over the world; the frame ends with <c>EndDrawing</c>.</summary>
-    internal void DrawUi(World world) => _ui.Draw(world);
+    /// <summary>The canvases over the world, then the host's notice; the frame ends with <c>EndDrawing</c>.</summary>
+    internal void DrawUi(World world)
+    {
+        _ui.Draw(world);
+        _notice.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
 
     public void Dispose()
     {

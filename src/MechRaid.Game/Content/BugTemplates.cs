@@ -14,9 +14,14 @@ public static class BugTemplates
     public const float SpitterAttackLength = 0.9f;
     public const float SpitterThrowTime = 0.5f;
 
-    public static readonly Template Drone = new("BugDrone", () => Bug("BugDrone", 0, Palette.DroneShell, new Vector3(1.3f, 0.8f, 1.7f), speedScale: 1f, DroneAttack));
+    /// <summary>The rows of the difficulty profile's enemies the two kinds read; the profile must hold both.</summary>
+    public const int DroneRow = 0;
+    public const int SpitterRow = 1;
+    public const int TuningRows = 2;
 
-    public static readonly Template Spitter = new("BugSpitter", () => Bug("BugSpitter", 1, Palette.SpitterShell, new Vector3(1.1f, 1.0f, 1.4f), speedScale: 0.8f, SpitterAttack));
+    public static readonly Template Drone = new("BugDrone", () => Bug("BugDrone", DroneRow, Palette.DroneShell, new Vector3(1.3f, 0.8f, 1.7f), speedScale: 1f, DroneAttack));
+
+    public static readonly Template Spitter = new("BugSpitter", () => Bug("BugSpitter", SpitterRow, Palette.SpitterShell, new Vector3(1.1f, 1.0f, 1.4f), speedScale: 0.8f, SpitterAttack));
 
     /// <summary>Adds a kind's attack to a bug (root, body, body size) and returns its "Attack" clip with the attack's event.</summary>
     private delegate AnimationClip AttackBuilder(SceneObject root, Transform body, Vector3 bodySize);
@@ -30,12 +35,12 @@ public static class BugTemplates
         collider.Radius = 0.8f;
         collider.Center = new Vector3(0, 0.7f, 0);
         var agent = root.Add<NavAgent>();
-        agent.speed = 3.5f * speedScale;
-        agent.angularSpeed = 0;
-        agent.acceleration = 30f;
+        agent.Speed = 3.5f * speedScale;
+        agent.AngularSpeed = 0;
+        agent.Acceleration = 30f;
         // Bug and mech radii add up to 1.7: stopping short of that keeps a crowd from pinning the mech.
-        agent.stoppingDistance = 2.0f;
-        agent.radius = 0.6f;
+        agent.StoppingDistance = 2.0f;
+        agent.Radius = 0.6f;
         bug.agent = agent;
 
         var body = Shapes.Child(root, "Body", new Vector3(0, 0.7f, 0));
@@ -61,7 +66,7 @@ public static class BugTemplates
         bug.fire = EffectTemplates.Fire(root);
 
         var anim = root.Add<Animator>();
-        anim.controller = Controller(name, body.Transform, legs, attack(root, body.Transform, bodySize));
+        anim.Controller = Controller(name, body.Transform, legs, attack(root, body.Transform, bodySize));
         bug.anim = anim;
         return root;
     }

@@ -36,8 +36,8 @@ public sealed partial class Level : Component
         // The level built just before a reload is thrown away with the scene: only the rebuilt one reports the start.
         if (GameManager.levelManager is not { buildingNextLevel: true }) HXManager.instance?.OnGameStarted(n);
         var balance = GameManager.Instance?.balance ?? new DifficultyProfile();
-        maxEnemeis = balance.baseMaxEnemies + balance.maxEnemiesPerLevel * n;
-        spawnRate = MathF.Max(0.1f, balance.baseSpawnRate - balance.spawnRatePerLevel * n);
+        maxEnemeis = LevelScaling.Int(balance.baseMaxEnemies, balance.maxEnemiesPerLevel, n);
+        spawnRate = LevelScaling.SpawnInterval(balance.baseSpawnRate, balance.spawnRatePerLevel, n);
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Current spawn rate: {0}", spawnRate));
     }
 
@@ -90,7 +90,7 @@ public sealed partial class Level : Component
         Vector3? accepted = null;
         for (var k = 1; ; k++)
         {
-            var p = playerManager!.Transform.Position;
+            var p = playerManager.Transform.Position;
             var r = balance.spawnRadius;
             var u = GameRandom.InBall();
             var q = new Vector3(p.X + r * u.X, p.Y, p.Z + r * u.Z);
@@ -138,7 +138,7 @@ public sealed partial class Level : Component
     public void LevelCompletedReport()
     {
         levelIsComplete = true;
-        if (GameManager.Instance.IsAlive()) GameManager.Instance!.StartRoutine(GameManager.Instance.Spawn());
+        if (GameManager.Instance.IsAlive()) GameManager.Instance.StartRoutine(GameManager.Instance.Spawn());
         ui?.ShowTitleLevel("LEVEL COMPLETED");
         ui?.progress?.StarAnimation();
         playerManager?.targetLookController?.HideAttackRange();

@@ -16,8 +16,10 @@ internal static class ColdStart
 {
     private const int LandingFrames = 120;
 
-    public static void WarmUp()
+    /// <summary>Runs the warm-up; false (with a warning on stderr) when it failed part way, which costs nothing but the warm-up.</summary>
+    public static bool WarmUp()
     {
+        var current = World.CurrentOrNull;
         try
         {
             using var world = new World(new WorldOptions { Seed = 1, Store = new MemoryPreferenceStore(), WallClock = new ManualClock() });
@@ -34,14 +36,17 @@ internal static class ColdStart
             }
             Scene.Create(ShipTemplates.Ship, Vector3.Zero, Quaternion.Identity);
             world.Advance(LandingFrames);
+            return true;
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"[warning] The start-up warm-up failed; the first level may stutter: {e.Message}");
+            return false;
         }
         finally
         {
             Data.ForgetCaches();
+            current?.MakeCurrent();
         }
     }
 }

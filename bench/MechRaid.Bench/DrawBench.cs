@@ -12,7 +12,8 @@ namespace MechRaid.Bench;
 /// </summary>
 /// <remarks>
 /// To split the frame honestly, the split pass waits for the GL to finish after each part (software GL draws on its own threads
-/// and would otherwise charge everything to the swap); the frame-rate pass does not wait, as the game does not.
+/// and would otherwise charge everything to the swap); the frame-rate pass does not wait, as the game does not. The CPU-time
+/// figures count this thread only: run with LP_NUM_THREADS=0 for a measure of the drawing work that the machine's load hardly moves.
 /// </remarks>
 internal static partial class DrawBench
 {
@@ -90,11 +91,11 @@ internal static partial class DrawBench
                 var t0 = Stopwatch.GetTimestamp();
                 fixture.World.Tick(SwarmFixture.Delta);
                 var t1 = Stopwatch.GetTimestamp();
-                var c1 = ProcessCpu.Milliseconds();
+                var c1 = ThreadCpu.Milliseconds();
                 renderer.DrawWorld(fixture.World);
                 glFinish();
                 var t2 = Stopwatch.GetTimestamp();
-                cpu3D += ProcessCpu.Milliseconds() - c1;
+                cpu3D += ThreadCpu.Milliseconds() - c1;
                 renderer.DrawUi(fixture.World);
                 Rlgl.DrawRenderBatchActive();
                 glFinish();
@@ -116,9 +117,9 @@ internal static partial class DrawBench
             split.Add((sums[0] + sums[1] + sums[2] + sums[3]) * toMs);
 
             var start = Stopwatch.GetTimestamp();
-            var c0 = ProcessCpu.Milliseconds();
+            var c0 = ThreadCpu.Milliseconds();
             for (var i = 0; i < frames; i++) Frame(renderer, fixture);
-            cpuAll = ProcessCpu.Milliseconds() - c0;
+            cpuAll = ThreadCpu.Milliseconds() - c0;
             fps.Add(frames / Stopwatch.GetElapsedTime(start).TotalSeconds);
             sceneCpu.Add(cpu3D / frames);
             frameCpu.Add(cpuAll / frames);
@@ -132,8 +133,8 @@ internal static partial class DrawBench
         Console.WriteLine(Spread.Of(swap).Line($"{name} swap", "ms/frame"));
         Console.WriteLine(Spread.Of(split).Line($"{name} frame (split)", "ms/frame"));
         Console.WriteLine(Spread.Of(fps).Line($"{name} uncapped", "fps", "F1"));
-        Console.WriteLine(Spread.Of(sceneCpu).Line($"{name} 3D CPU time (all threads)", "ms/frame"));
-        Console.WriteLine(Spread.Of(frameCpu).Line($"{name} frame CPU time (all threads, uncapped pass)", "ms/frame"));
+        Console.WriteLine(Spread.Of(sceneCpu).Line($"{name} 3D CPU time (this thread)", "ms/frame"));
+        Console.WriteLine(Spread.Of(frameCpu).Line($"{name} frame CPU time (this thread, uncapped pass)", "ms/frame"));
     }
 
     private static void Frame(FrameRenderer renderer, SwarmFixture fixture)

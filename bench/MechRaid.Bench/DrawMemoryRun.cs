@@ -7,8 +7,8 @@ namespace MechRaid.Bench;
 
 /// <summary>
 /// The window's memory over a long run: the real scene 0 drawn by the host's renderers, the mech walking into the fight, the
-/// scene reloaded every few seconds. Prints the resident set and the managed heap now and then, and the growth after the
-/// first reload, when everything a level needs has been loaded once.
+/// scene reloaded every few seconds. Prints the resident set and the managed heap now and then, the growth after the first
+/// reload (when everything a level needs has been loaded once) and over the second half (once the managed heap has settled).
 /// </summary>
 internal static class DrawMemoryRun
 {
@@ -21,6 +21,7 @@ internal static class DrawMemoryRun
             world.LoadSceneNow(0);
 
             double? settled = null;
+            double? half = null;
             var reloads = 0;
             var report = Math.Max(reloadEvery, frames / 10);
             var watch = Stopwatch.StartNew();
@@ -44,9 +45,11 @@ internal static class DrawMemoryRun
                     }
                 }
                 if (f % report == 0) Console.WriteLine(Line(f, reloads, watch));
+                if (f == frames / 2) half = ResidentMegabytes();
             }
             var end = ResidentMegabytes();
             Console.WriteLine(FormattableString.Invariant($"draw memory growth after the first reload: {end - (settled ?? end):F1} MB ({frames} frames, {reloads} reloads, resident {settled:F1} -> {end:F1} MB)"));
+            Console.WriteLine(FormattableString.Invariant($"draw memory growth over the second half: {end - (half ?? end):F1} MB (frames {frames / 2} to {frames}, resident {half:F1} -> {end:F1} MB)"));
         });
 
     private static string Line(int frame, int reloads, Stopwatch watch) =>

@@ -28,7 +28,10 @@ switch (args.FirstOrDefault())
         DrawBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, DrawBench.DefaultCounts));
         return;
     case "--draw-memory":
-        DrawMemoryRun.Run(IntArg(1, 36_000), IntArg(2, 600), IntArg(3, 7));
+        DrawMemoryRun.Run(IntArg(1, 36_000), IntArg(2, 600), IntArg(3, 7), draw: true);
+        return;
+    case "--memory-headless":
+        DrawMemoryRun.Run(IntArg(1, 36_000), IntArg(2, 600), IntArg(3, 7), draw: false);
         return;
     case "--draw-screenshot" when args.Length > 1:
         DrawBench.Screenshot(args[1], IntArg(2, 100), IntArg(3, 400));

@@ -67,6 +67,8 @@ internal static class ColdPaths
         Console.WriteLine(FormattableString.Invariant($"scene 0 first frame: {times[0]:F1} ms"));
         Console.WriteLine(FormattableString.Invariant($"scene 0 worst frame after the first: {times[worst]:F1} ms (frame {worst + 1} of {frames})"));
         Console.WriteLine(FormattableString.Invariant($"scene 0 frames over 16.7 ms after the first: {over}"));
+        var slowest = Enumerable.Range(1, frames - 1).OrderByDescending(f => times[f]).Take(5).Select(f => FormattableString.Invariant($"{times[f]:F1} ms (frame {f + 1})"));
+        Console.WriteLine($"scene 0 slowest frames after the first: {string.Join(", ", slowest)}");
         Console.WriteLine(shipFrame < 0
             ? "scene 0 ship arrival: none in the run"
             : FormattableString.Invariant($"scene 0 ship arrival frame: {times[shipFrame]:F1} ms (frame {shipFrame + 1})"));

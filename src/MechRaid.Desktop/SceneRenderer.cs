@@ -7,7 +7,7 @@ using RMaterial = Raylib_cs.Material;
 
 namespace MechRaid.Desktop;
 
-/// <summary>The 3D pass: every drawn model lit by the scene's directional light, then the world sprites in sorting order, then the particles.</summary>
+/// <summary>The 3D pass: every model in the camera's view lit by the scene's directional light (opaque ones batched), then the world sprites in sorting order, then the particles.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly EngineMaterial Missing = new("Missing", MechRaid.Engine.Color.Hex("#FF00FF"));

@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using MechRaid.Engine;
 using MechRaid.Game;
+using MechRaid.Loomkit;
 
 namespace MechRaid.Desktop;
 
@@ -14,6 +16,11 @@ internal static class GameHost
         if (!GameContent.TryLoad(new ContentLibrary(), out var content, out var contentError) || !TryResolveParts(content, out contentError))
         {
             Console.Error.WriteLine($"MechRaid cannot start: {contentError}");
+            return 1;
+        }
+        if (!TryLoadServicesConfig(out var servicesConfig, out var configError))
+        {
+            Console.Error.WriteLine($"MechRaid cannot start: {configError}");
             return 1;
         }
         var logFile = OpenLogFile(dataDir);
@@ -36,6 +43,8 @@ internal static class GameHost
             if (logFile is not null) world.Log.AddWriter(logFile);
             GameScenes.Register(world, content);
             Log.Info($"MechRaid starting: seed {seed}, data folder {dataDir}");
+            servicesConfig.ApplyEnvironment(System.Environment.GetEnvironmentVariable);
+            HXBootstrapper.ExecuteHXManager(servicesConfig, LoomkitPlatform.Desktop());
             try
             {
                 return options.Headless ? HeadlessRunner.Run(world, options, stop) : WindowRunner.Run(world, options, stop);
@@ -65,6 +74,23 @@ internal static class GameHost
         }
         catch (ContentException e)
         {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>The services layer's configuration, checked before the window opens like the game's content.</summary>
+    private static bool TryLoadServicesConfig([NotNullWhen(true)] out HXConfig? config, out string error)
+    {
+        try
+        {
+            config = HXConfig.Load(new ContentLibrary());
+            error = "";
+            return true;
+        }
+        catch (ContentException e)
+        {
+            config = null;
             error = e.Message;
             return false;
         }

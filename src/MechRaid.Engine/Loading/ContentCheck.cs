@@ -1,10 +1,8 @@
 using System.Globalization;
-using MechRaid.Engine;
-
-namespace MechRaid.Game;
+namespace MechRaid.Engine;
 
 /// <summary>Raises the first problem found in a content file as a <see cref="ContentException"/> naming the file and the place.</summary>
-internal readonly struct ContentCheck(string file)
+public readonly struct ContentCheck(string file)
 {
     [System.Diagnostics.CodeAnalysis.DoesNotReturn]
     public void Fail(string at, string problem) =>

@@ -127,6 +127,13 @@ public sealed class RequestManager : BaseManager
         }
     }
 
+    /// <summary>At quit: waits at most <see cref="QuitWait"/> for the requests in flight.</summary>
+    public void FlushAtQuit()
+    {
+        if (PendingCount == 0 || WaitForDelivery(QuitWait)) return;
+        RequestLog("[QUIT] " + PendingCount.ToString(CultureInfo.InvariantCulture) + " request(s) still in flight after " + QuitWait.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s; not waiting longer");
+    }
+
     /// <summary>Blocks for at most <paramref name="limit"/> in all while requests are in flight; true when all are done.</summary>
     public bool WaitForDelivery(TimeSpan limit)
     {

@@ -31,6 +31,9 @@ public sealed class LoopbackServer : IDisposable
     public int Port { get; }
     public Mode Answer { get; set; }
 
+    /// <summary>The JSON answered in <see cref="Mode.Json"/>.</summary>
+    public string JsonAnswer { get; set; } = "{\"ok\":true}";
+
     /// <summary>The games API base address of this server.</summary>
     public string Base => $"http://127.0.0.1:{Port}/v";
 
@@ -62,7 +65,7 @@ public sealed class LoopbackServer : IDisposable
             var body = await reader.ReadToEndAsync().ConfigureAwait(false);
             _received.Add(new Received(context.Request.HttpMethod, context.Request.Url!.PathAndQuery, context.Request.ContentType ?? "", body));
             if (Answer == Mode.Stall) continue;
-            var answer = Encoding.UTF8.GetBytes(Answer == Mode.Garbage ? "<html>not json" : "{\"ok\":true}");
+            var answer = Encoding.UTF8.GetBytes(Answer == Mode.Garbage ? "<html>not json" : JsonAnswer);
             context.Response.StatusCode = 200;
             await context.Response.OutputStream.WriteAsync(answer).ConfigureAwait(false);
             context.Response.Close();

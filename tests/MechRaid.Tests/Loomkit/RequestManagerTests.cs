@@ -106,4 +106,25 @@ public sealed class RequestManagerTests
         f.Device.AnswerAdvertisingId("ad-1");
         Assert.Equal("ad-1", f.Data.GetAdvertisingId());
     }
+
+    [Fact]
+    public void The_cross_promotion_client_reads_the_ad_from_its_envelope_and_a_bare_answer_as_none()
+    {
+        using var server = new LoopbackServer { JsonAnswer = "{\"data\":{\"game_key\":\"g\",\"game_id\":7,\"name\":\"Other\"}}" };
+        using var f = Services(server.Base);
+        f.Config.gameHxId = "game-1";
+        var client = new UtilsAds();
+        var ads = new List<AdJson?>();
+        client.RequestAd(ads.Add);
+        f.Hub.requestManager!.WaitForDelivery(TimeSpan.FromSeconds(5));
+        f.World.Advance(1);
+        server.JsonAnswer = "{\"ok\":true}";
+        client.RequestAd(ads.Add);
+        f.Hub.requestManager.WaitForDelivery(TimeSpan.FromSeconds(5));
+        f.World.Advance(1);
+
+        Assert.Equal(("g", 7, "Other"), (ads[0]!.game_key, ads[0]!.game_id, ads[0]!.name));
+        Assert.Null(ads[1]);
+        Assert.StartsWith("/v6/ads/request?&game_key=game-1&", server.Next().Path, StringComparison.Ordinal);
+    }
 }

@@ -34,6 +34,8 @@ public sealed partial class AnalyticsManager : BaseManager
     private int _fpsAdsNb;
     private bool _skipFrameAfterPause;
 
+    internal bool HasSession => _session is not null;
+
     /// <summary>UTC time of the last pause, in milliseconds; null before the first.</summary>
     public long? pauseTime { get; private set; }
 

@@ -96,17 +96,19 @@ public sealed class HXConfig
     internal static HXConfig Parse(string json)
     {
         var config = StrictJson.Deserialize<HXConfig>(json, FileName, Options);
-        var check = new ContentCheck(FileName);
         if (!float.IsFinite(config.InterstitialInterval) || config.InterstitialInterval < 0)
-            check.Fail("InterstitialInterval", "must be a number of seconds, 0 or more");
+            Fail(nameof(InterstitialInterval), "must be a number of seconds, 0 or more");
         for (var i = 0; i < config.ABSamples.Length; i++)
-            check.NotBlank($"ABSamples[{i}]", "the sample name", config.ABSamples[i]);
+            if (string.IsNullOrWhiteSpace(config.ABSamples[i])) Fail($"{nameof(ABSamples)}[{i}]", "is empty");
         if (!IsGamesApiBase(config.GamesApiBase))
-            check.Fail("GamesApiBase", "must be \"\" or an http or https address ending in \"/v\"");
+            Fail(nameof(GamesApiBase), "must be \"\" or an http or https address ending in \"/v\"");
         if (!IsAttributionApiKey(config.AttributionApiKey))
-            check.Fail("AttributionApiKey", "must be \"\" or 32 upper-case letters and digits");
+            Fail(nameof(AttributionApiKey), "must be \"\" or 32 upper-case letters and digits");
         return config;
     }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static void Fail(string field, string problem) => throw new ContentException($"{FileName}: {problem} (at $.{field})");
 
     /// <summary>
     /// Lets the environment override the games API address, the attribution API key and the social client token. A value

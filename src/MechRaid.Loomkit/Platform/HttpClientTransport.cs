@@ -69,6 +69,7 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
             }
             finally
             {
+                if (Text is null) Error ??= "request failed";
                 _isDone = true;
                 _done.Set();
             }

@@ -37,6 +37,11 @@ switch (args.FirstOrDefault())
         DrawBench.Screenshot(args[1], IntArg(2, 100), IntArg(3, 400));
         return;
 }
+if (args.Length > 0 && args[0] == "--services")
+{
+    System.Environment.ExitCode = ServicesFrameBench.Run(args.Length > 1 && int.TryParse(args[1], out var s) ? s : 200_000);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(EngineTickBench).Assembly).Run(args);
 
 // As the game host does before its world exists; reported on its own line, and counted in the start-up.

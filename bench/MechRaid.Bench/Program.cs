@@ -36,11 +36,9 @@ switch (args.FirstOrDefault())
     case "--draw-screenshot" when args.Length > 1:
         DrawBench.Screenshot(args[1], IntArg(2, 100), IntArg(3, 400));
         return;
-}
-if (args.Length > 0 && args[0] == "--services")
-{
-    System.Environment.ExitCode = ServicesFrameBench.Run(args.Length > 1 && int.TryParse(args[1], out var s) ? s : 200_000);
-    return;
+    case "--services":
+        Environment.ExitCode = ServicesFrameBench.Run(IntArg(1, 200_000));
+        return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(EngineTickBench).Assembly).Run(args);
 

@@ -24,6 +24,10 @@ switch (args.FirstOrDefault())
         WarmUpIfAsked();
         ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7), IntArg(3, 100), IntArg(4, 160));
         return;
+    case "--draw-scene0":
+        WarmUpIfAsked();
+        DrawBench.InWindow(renderer => ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7), IntArg(3, 100), IntArg(4, 160), renderer));
+        return;
     case "--draw":
         DrawBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, DrawBench.DefaultCounts));
         return;

@@ -34,6 +34,7 @@ internal static class ServicesFrameBench
                 Http = new HttpClientTransport(TimeSpan.FromMinutes(10)),
                 Attribution = new DesktopAttributionSdk(),
                 Social = new DesktopSocialSdk(),
+                Ads = new DesktopAdSdk(),
             })!;
             world.Advance(20);
             var requests = hub.requestManager!;

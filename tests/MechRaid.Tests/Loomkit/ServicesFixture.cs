@@ -14,11 +14,13 @@ internal sealed class ServicesFixture : IDisposable
     public readonly FakeDeviceFacts Device = new();
     public readonly DesktopAttributionSdk Attribution;
     public readonly FakeSocialSdk Social = new();
+    public readonly FakeAdSdk Ads = new();
+    public ContentLibrary? Content;
     public readonly IHttpTransport Http;
     public HXManager Hub = null!;
 
     public ServicesFixture(int seed = 1, MemoryPreferenceStore? store = null, Action<HXConfig>? configure = null,
-        IHttpTransport? http = null, IReadOnlyDictionary<string, string>? deepLink = null, bool start = true)
+        IHttpTransport? http = null, IReadOnlyDictionary<string, string>? deepLink = null, bool start = true, ContentLibrary? content = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         World = TestWorld.Create(seed, Store);
@@ -26,14 +28,18 @@ internal sealed class ServicesFixture : IDisposable
         configure?.Invoke(Config);
         Attribution = new DesktopAttributionSdk(deepLink);
         Http = http ?? new FakeHttpTransport();
+        Content = content;
         if (start) Start();
     }
 
-    public LoomkitPlatform Platform => new() { Device = Device, Http = Http, Attribution = Attribution, Social = Social };
+    public LoomkitPlatform Platform => Content is null
+        ? new() { Device = Device, Http = Http, Attribution = Attribution, Social = Social, Ads = Ads }
+        : new() { Device = Device, Http = Http, Attribution = Attribution, Social = Social, Ads = Ads, Content = Content };
 
     public HXManager? Start() => Hub = HXBootstrapper.ExecuteHXManager(Config, Platform)!;
 
     public HXDataManager Data => Hub.dataManager!;
+    public AdsManager AdsManager => Hub.adsManager!;
 
     public IEnumerable<string> SentEvents => Attribution.Calls.Where(c => c.StartsWith("SendEvent ", StringComparison.Ordinal)).Select(c => c["SendEvent ".Length..]);
 

@@ -99,7 +99,8 @@ public sealed class SettingManager : BaseManager
 
     private void SetButtonFlag(I18nManager i18n)
     {
-        if (bLang.TargetGraphic is { } image) image.SpriteName = i18n.GetCurrentSprite();
+        // The button's own picture: its target graphic is set only once the button's object was first active.
+        if (bLang.Owner.Get<Image>() is { } image) image.SpriteName = i18n.GetCurrentSprite();
     }
 
     // The debugger is a developer's tool: a release build never opens it, however fast the taps.

@@ -48,8 +48,8 @@ public static class SettingsPanelTemplate
         var row = ServicesWidgets.Child(window, "PanelBts");
         ServicesWidgets.Rect(row, ServicesWidgets.Centre, ServicesWidgets.Centre, new Vector2(0, -50), new Vector2(460, 90));
         settings.panelBts = row;
-        Translated(ServicesWidgets.Label(row, "LanguageText", LanguageKey, 34, Ink, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(300, 60), TextAlignment.Left));
-        var flag = ServicesWidgets.Image(row, "bLang", Color.White, new Vector2(1, 0.5f), new Vector2(-60, 0), FlagSize);
+        Translated(ServicesWidgets.Label(row, "LanguageText", LanguageKey, 34, Ink, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(300, 60), TextAlignment.Left));
+        var flag = ServicesWidgets.Image(row, "bLang", Color.White, new Vector2(1, 0.5f), Vector2.Zero, FlagSize);
         settings.bLang = flag.Owner.Add<Button>();
 
         var version = ServicesWidgets.Child(window, "bVersion");

@@ -29,7 +29,8 @@ public sealed class SettingManager : BaseManager
     /// <summary>Builds the copies of the list's first entry for the other languages.</summary>
     public Template langSelectorTemplate = null!;
 
-    private float _versionLastClick;
+    // Engine time of the last tap, kept in double so that taps 0.3 s apart are told from taps just under it.
+    private double _versionLastClick;
 
     public bool IsOpen => content.IsActiveSelf;
 
@@ -106,7 +107,7 @@ public sealed class SettingManager : BaseManager
     // The debugger is a developer's tool: a release build never opens it, however fast the taps.
     private void OnVersionClicked()
     {
-        var now = Time.SinceStart;
+        var now = World.Current.Clock.SinceStartDouble;
         if (now - _versionLastClick < DoubleTapSeconds && HXManager.IsTestBuild()) hxManager?.platform.Ads.ShowMediationDebugger();
         _versionLastClick = now;
     }

@@ -52,9 +52,9 @@ public sealed class TriggerZone : Component
     {
         if (vehiclePosition is not null && _playerController.IsAlive())
         {
-            Tweens.StopAll(_playerController!.Transform);
+            Tweens.StopAll(_playerController.Transform);
             _playerController.Enabled = true;
         }
-        if (cameraPosition is not null && _cameraController.IsAlive()) _cameraController!.CameraReturn();
+        if (cameraPosition is not null && _cameraController.IsAlive()) _cameraController.CameraReturn();
     }
 }

@@ -116,7 +116,7 @@ public sealed class RequestManager : BaseManager
             if (!request.IsDone) continue;
             _requests.RemoveAt(i);
             Report(request);
-            action(request.Error is null ? request.Text : null);
+            action(request.Failure is null ? request.Text : null);
             break;
         }
         for (var i = _unwatched.Count - 1; i >= 0; i--)
@@ -151,8 +151,8 @@ public sealed class RequestManager : BaseManager
     {
         if (!IsLogging()) return;
         var path = request.Uri.AbsolutePath;
-        if (request.Error is null) RequestLog("[" + request.Method.Method + "] " + path + " " + request.Status.ToString(CultureInfo.InvariantCulture));
-        else RequestLog("[" + request.Method.Method + "][ERROR] " + path + " " + request.Error);
+        if (request.Failure is null) RequestLog("[" + request.Method.Method + "] " + path + " " + request.Status.ToString(CultureInfo.InvariantCulture));
+        else RequestLog("[" + request.Method.Method + "][ERROR] " + path + " " + request.Failure);
     }
 
     private static bool IsLogging() => hxManager is { } hub && hub.hxConfig.activeLogs.HasFlag(HXConfig.HXLogCategories.LKRequests);
@@ -170,7 +170,7 @@ public sealed class RequestManager : BaseManager
         public bool IsDone => true;
         public int Status => 0;
         public string? Text => null;
-        public string? Error => error;
+        public string? Failure => error;
         public bool Wait(TimeSpan limit) => true;
     }
 }

@@ -23,7 +23,7 @@ public sealed class DesktopAdSdk : IAdMediationSdk
 
     private const int InitUpdates = 2;
 
-    private readonly AdEventQueue _queue = new();
+    private readonly PendingAdEvents _queue = new();
     private readonly AdSdkConfiguration _configuration;
     private readonly DesktopAdUnit _interstitial = new();
     private readonly DesktopAdUnit _rewarded = new();

@@ -31,19 +31,19 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
 
     private sealed class Request(HttpMethod method, Uri uri) : IHttpRequest
     {
-        private readonly ManualResetEventSlim _done = new();
         private volatile bool _isDone;
+        private Task? _run;
 
         public HttpMethod Method => method;
         public Uri Uri => uri;
         public bool IsDone => _isDone;
         public int Status { get; private set; }
         public string? Text { get; private set; }
-        public string? Error { get; private set; }
+        public string? Failure { get; private set; }
 
-        public bool Wait(TimeSpan limit) => _isDone || _done.Wait(limit);
+        public bool Wait(TimeSpan limit) => _isDone || (_run?.Wait(limit) ?? false);
 
-        public void Run(HttpClient client, HttpRequestMessage message) => _ = RunAsync(client, message);
+        public void Run(HttpClient client, HttpRequestMessage message) => _run = RunAsync(client, message);
 
         private async Task RunAsync(HttpClient client, HttpRequestMessage message)
         {
@@ -54,23 +54,23 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
                 {
                     Status = (int)response.StatusCode;
                     var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-                    if (!response.IsSuccessStatusCode) Error = "HTTP " + Status;
-                    else if (!IsJsonOrEmpty(text)) Error = "unreadable answer (not JSON)";
+                    if (!response.IsSuccessStatusCode) Failure = "HTTP " + Status;
+                    else if (!IsJsonOrEmpty(text)) Failure = "unreadable answer (not JSON)";
                     else Text = text;
                 }
             }
             catch (TaskCanceledException)
             {
-                Error = "timed out";
+                Failure = "timed out";
             }
             catch (HttpRequestException e)
             {
-                Error = e.InnerException is SocketException s ? "connection failed (" + s.SocketErrorCode + ")" : "request failed (" + e.HttpRequestError + ")";
+                Failure = e.InnerException is SocketException s ? "connection failed (" + s.SocketErrorCode + ")" : "request failed (" + e.HttpRequestError + ")";
             }
             finally
             {
+                if (Text is null) Failure ??= "request failed";
                 _isDone = true;
-                _done.Set();
             }
         }
 

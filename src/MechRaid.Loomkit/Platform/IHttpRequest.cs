@@ -16,7 +16,7 @@ public interface IHttpRequest
     string? Text { get; }
 
     /// <summary>Why the request failed (refused, timed out, HTTP error, unreadable answer); null on success.</summary>
-    string? Error { get; }
+    string? Failure { get; }
 
     /// <summary>Blocks until the request is done or <paramref name="limit"/> has passed; true when done. For the quit only.</summary>
     bool Wait(TimeSpan limit);

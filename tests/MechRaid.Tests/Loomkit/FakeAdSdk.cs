@@ -9,7 +9,7 @@ namespace MechRaid.Tests.Loomkit;
 /// </summary>
 internal sealed class FakeAdSdk : IAdMediationSdk
 {
-    private readonly AdEventQueue _queue = new();
+    private readonly PendingAdEvents _queue = new();
     private readonly HashSet<string> _ready = new(StringComparer.Ordinal);
     private int _initLeft = -1;
 

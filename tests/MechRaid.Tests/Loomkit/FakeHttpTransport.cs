@@ -22,7 +22,7 @@ internal sealed class FakeHttpTransport : IHttpTransport
         public bool IsDone { get; private set; }
         public int Status { get; private set; }
         public string? Text { get; private set; }
-        public string? Error { get; private set; }
+        public string? Failure { get; private set; }
 
         public bool Wait(TimeSpan limit) => IsDone;
 
@@ -33,7 +33,7 @@ internal sealed class FakeHttpTransport : IHttpTransport
 
         public void Fail(string error)
         {
-            (IsDone, Error) = (true, error);
+            (IsDone, Failure) = (true, error);
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace MechRaid.Loomkit;
 
 /// <summary>Ad events waiting for the SDK's next main-thread update, raised there in the order they were queued.</summary>
-public sealed class AdEventQueue
+public sealed class PendingAdEvents
 {
     private readonly List<(AdUnitEvents Unit, AdEventKind Kind, AdInfo Info)> _pending = new();
     private readonly List<(AdUnitEvents Unit, AdEventKind Kind, AdInfo Info)> _raising = new();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MechRaid.Engine;
 using MechRaid.Loomkit;
 
@@ -33,7 +32,7 @@ internal static class AdsFrameBench
             for (var i = 0; i < 20_000; i++) ((Component)ads).OnFrame();
 
             var delayBefore = ads.delayInterstitial;
-            var (micros, bytes) = Measure(frames, () => ((Component)ads).OnFrame());
+            var (micros, bytes) = ServicesFrameBench.Time(frames, () => ((Component)ads).OnFrame());
             var delayAfter = ads.delayInterstitial;
 
             if (!ads.IsBannerEnabled || ads.IsBannerHidden || sdk.Screens?.Banner.IsActive != true) return Fail("the banner is not shown");
@@ -48,17 +47,6 @@ internal static class AdsFrameBench
         {
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
-    }
-
-    internal static (double Micros, double Bytes) Measure(int count, Action step)
-    {
-        var watch = new Stopwatch();
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        watch.Start();
-        for (var i = 0; i < count; i++) step();
-        watch.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        return (watch.Elapsed.TotalMilliseconds * 1000.0 / count, (double)bytes / count);
     }
 
     private static int Fail(string problem)

@@ -26,7 +26,7 @@ internal static class LanguageSwitchBench
             void Switch() => i18n.SetLanguage(n++ % 2 == 0 ? "FR" : "DE");
             for (var i = 0; i < 2_000; i++) Switch();
             n = 0;
-            var (micros, bytes) = AdsFrameBench.Measure(switches, Switch);
+            var (micros, bytes) = ServicesFrameBench.Time(switches, Switch);
 
             var expected = i18n.i18NResourcesManager.GetString(SettingsPanelTemplate.TitleKey, i18n.GetLanguage(), null);
             if (!settings.IsOpen) return Fail("the settings panel is not open");

@@ -79,7 +79,8 @@ internal static class ServicesFrameBench
         return Time(frames, CallFrames);
     }
 
-    private static (double Micros, double Bytes) Time(int frames, Action frame)
+    /// <summary>Mean time and bytes allocated per call of <paramref name="frame"/>, over <paramref name="frames"/> calls.</summary>
+    internal static (double Micros, double Bytes) Time(int frames, Action frame)
     {
         var watch = new Stopwatch();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();

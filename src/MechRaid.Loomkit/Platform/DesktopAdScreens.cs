@@ -15,7 +15,7 @@ public sealed class DesktopAdScreens
 
     private static readonly Color Ink = new(0.95f, 0.95f, 0.97f);
     private static readonly Color Dim = new(0.93f, 0.78f, 0.3f);
-    private static readonly Color PanelColor = new(0.11f, 0.12f, 0.16f, 0.98f);
+    private static readonly Color PanelColor = new(0.11f, 0.12f, 0.16f);
     private static readonly Color ButtonColor = new(0.22f, 0.45f, 0.85f);
     private static readonly Color CloseColor = new(0.3f, 0.3f, 0.34f);
 

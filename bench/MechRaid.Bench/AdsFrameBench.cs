@@ -35,9 +35,9 @@ internal static class AdsFrameBench
             var (micros, bytes) = ServicesFrameBench.Time(frames, () => ((Component)ads).OnFrame());
             var delayAfter = ads.delayInterstitial;
 
-            if (!ads.IsBannerEnabled || ads.IsBannerHidden || sdk.Screens?.Banner.IsActive != true) return Fail("the banner is not shown");
-            if (!(delayAfter < delayBefore) || delayAfter <= 0) return Fail(FormattableString.Invariant($"the interstitial delay is not counting down ({delayBefore} s then {delayAfter} s)"));
-            if (!ads.CanDisplayInterstitial || !sdk.IsInterstitialReady(ads.GetInterstitialKey()) || !ads.IsRewardedAdReady()) return Fail("the full-screen units are not armed and loaded");
+            if (!ads.IsBannerEnabled || ads.IsBannerHidden || sdk.Screens?.Banner.IsActive != true) return BenchHub.Fail("ads", "the banner is not shown");
+            if (!(delayAfter < delayBefore) || delayAfter <= 0) return BenchHub.Fail("ads", FormattableString.Invariant($"the interstitial delay is not counting down ({delayBefore} s then {delayAfter} s)"));
+            if (!ads.CanDisplayInterstitial || !sdk.IsInterstitialReady(ads.GetInterstitialKey()) || !ads.IsRewardedAdReady()) return BenchHub.Fail("ads", "the full-screen units are not armed and loaded");
 
             Console.WriteLine(FormattableString.Invariant($"ads: banner shown, interstitial armed and loaded, delay {delayBefore:F1} s -> {delayAfter:F1} s"));
             Console.WriteLine(FormattableString.Invariant($"ads frame: {micros:F3} µs/frame, {bytes:F2} bytes/frame ({frames} frames of the ad client's frame call)"));
@@ -47,11 +47,5 @@ internal static class AdsFrameBench
         {
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
-    }
-
-    private static int Fail(string problem)
-    {
-        Console.Error.WriteLine("The ads benchmark's scene is not what it claims: " + problem);
-        return 1;
     }
 }

@@ -13,4 +13,11 @@ internal static class BenchHub
         Social = new DesktopSocialSdk(),
         Ads = ads,
     }) ?? throw new InvalidOperationException("The services hub did not start");
+
+    /// <summary>Reports that a benchmark's scene is not what it claims; returns the exit code 1.</summary>
+    public static int Fail(string benchmark, string problem)
+    {
+        Console.Error.WriteLine($"The {benchmark} benchmark's scene is not what it claims: {problem}");
+        return 1;
+    }
 }

@@ -20,7 +20,7 @@ internal static class LanguageSwitchBench
             world.Advance(2);
             var title = settings.content.GetInChildren<Label>()!;
             var languages = i18n.i18NResourcesManager.Languages;
-            if (!languages.Contains("FR") || !languages.Contains("DE")) return Fail("the FR and DE tables are not loaded");
+            if (!languages.Contains("FR") || !languages.Contains("DE")) return BenchHub.Fail("language", "the FR and DE tables are not loaded");
 
             var n = 0;
             void Switch() => i18n.SetLanguage(n++ % 2 == 0 ? "FR" : "DE");
@@ -29,9 +29,9 @@ internal static class LanguageSwitchBench
             var (micros, bytes) = ServicesFrameBench.Time(switches, Switch);
 
             var expected = i18n.i18NResourcesManager.GetString(SettingsPanelTemplate.TitleKey, i18n.GetLanguage(), null);
-            if (!settings.IsOpen) return Fail("the settings panel is not open");
-            if (i18n.Elements.Count < 3) return Fail(FormattableString.Invariant($"only {i18n.Elements.Count} texts are registered"));
-            if (title.Text != expected || expected == SettingsPanelTemplate.TitleKey) return Fail($"the title reads \"{title.Text}\", not \"{expected}\"");
+            if (!settings.IsOpen) return BenchHub.Fail("language", "the settings panel is not open");
+            if (i18n.Elements.Count < 3) return BenchHub.Fail("language", FormattableString.Invariant($"only {i18n.Elements.Count} texts are registered"));
+            if (title.Text != expected || expected == SettingsPanelTemplate.TitleKey) return BenchHub.Fail("language", $"the title reads \"{title.Text}\", not \"{expected}\"");
 
             Console.WriteLine(FormattableString.Invariant($"language switch: panel open, {i18n.Elements.Count} texts updated per switch, {languages.Count} tables"));
             Console.WriteLine(FormattableString.Invariant($"language switch: {micros:F3} µs/switch, {bytes:F1} bytes/switch ({switches} switches)"));
@@ -41,11 +41,5 @@ internal static class LanguageSwitchBench
         {
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
-    }
-
-    private static int Fail(string problem)
-    {
-        Console.Error.WriteLine("The language benchmark's scene is not what it claims: " + problem);
-        return 1;
     }
 }

@@ -56,6 +56,7 @@ internal static class WindowRunner
             world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             InputMapper.Read(world.Input);
             ScriptedWalk.Apply(world, options, frame);
+            ScriptedShop.Apply(world, options, frame);
             if (!world.IsPaused) world.Tick(Raylib.GetFrameTime());
 
             var last = options.Frames is { } frames && frame >= frames;

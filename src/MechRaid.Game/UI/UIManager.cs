@@ -12,6 +12,7 @@ public sealed class UIManager : Component
     public SceneObject? joystick;
     public MoneyCounter? moneyCounter;
     public UIHealth? health;
+    public UIUpgrade? upgrade;
     public UIProgress? progress;
 
     /// <summary>The screen's size in canvas units (the HUD's reference is 1080x1920 matched on height), so the HUD looks the same at every window size.</summary>

@@ -4,7 +4,7 @@ using EngineCamera = MechRaid.Engine.Camera;
 
 namespace MechRaid.Desktop;
 
-/// <summary>Draws one frame: the models and sprites, then the world texts, then the canvases, then (optionally) saves it.</summary>
+/// <summary>Draws one frame: the models and sprites, then the world texts, then the canvases, then the host's notice, then (optionally) saves it.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly FontSet _fonts = new();
@@ -12,12 +12,14 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly WorldTextRenderer _texts;
     private readonly UiRenderer _ui;
+    private readonly NoticeOverlay _notice;
 
-    public FrameRenderer()
+    public FrameRenderer(PlayerNotice notice)
     {
         _scene = new SceneRenderer(_textures);
         _texts = new WorldTextRenderer(_fonts);
         _ui = new UiRenderer(_fonts, _textures);
+        _notice = new NoticeOverlay(_fonts, notice);
         if (!_fonts.IsTrueType) Log.Info($"No TrueType font at {FontSet.DejaVuSans}; using the built-in font");
     }
 
@@ -34,6 +36,7 @@ internal sealed class FrameRenderer : IDisposable
             _texts.Draw(world, camera);
         }
         _ui.Draw(world);
+        _notice.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var saved = screenshot is null || Screenshot.Save(screenshot);
         Raylib.EndDrawing();
         return saved;

@@ -8,37 +8,49 @@ internal static class GameHost
 {
     public const string LogFileName = "mechraid.log";
 
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options) => Run(options, Console.Error);
+
+    /// <summary>Runs the game; <paramref name="console"/> receives what the user must read when it cannot start, and the log.</summary>
+    /// <remarks>
+    /// The data folder is resolved once here: the preference store, the level files and the log all live in it, and the game
+    /// holds it for the whole run so a second game on the same folder is refused before it touches anything there.
+    /// </remarks>
+    internal static int Run(HostOptions options, TextWriter console)
     {
         var dataDir = DataFolder.Resolve(options.DataDir);
         if (!GameContent.TryLoad(new ContentLibrary(), out var content, out var contentError) || !TryResolveParts(content, out contentError))
         {
-            Console.Error.WriteLine($"MechRaid cannot start: {contentError}");
+            console.WriteLine($"MechRaid cannot start: {contentError}");
             return 1;
         }
-        var logFile = OpenLogFile(dataDir);
+        using var folderLock = DataFolderLock.Acquire(dataDir);
+        if (folderLock.State == DataFolderLockState.InUse)
+        {
+            console.WriteLine($"MechRaid cannot start: the data folder {dataDir} is in use by another MechRaid game; close that one, or give this one another --data-dir");
+            return 1;
+        }
+        var logFile = OpenLogFile(dataDir, console);
         var stop = new StopRequest();
         Console.CancelKeyPress += stop.OnCancelKeyPress;
         try
         {
             var wallClock = new SystemClock();
             var seed = options.Seed ?? (int)(wallClock.UtcMilliseconds & int.MaxValue);
-            using var world = new World(new WorldOptions
-            {
-                Seed = seed,
-                Store = new FilePreferenceStore(dataDir),
-                WallClock = wallClock,
-                CatchComponentErrors = true,
-                ScreenWidth = options.Width,
-                ScreenHeight = options.Height,
-            });
-            world.Log.AddWriter(Console.Error);
+            var notice = new PlayerNotice();
+            using var world = CreateWorld(dataDir, seed, options, notice);
+            world.Log.AddWriter(console);
             if (logFile is not null) world.Log.AddWriter(logFile);
             GameScenes.Register(world, content);
             Log.Info($"MechRaid starting: seed {seed}, data folder {dataDir}");
+            if (folderLock.State == DataFolderLockState.Unwritable)
+            {
+                Log.Warning($"The data folder {dataDir} cannot be written ({folderLock.Problem}); progress will not be saved");
+                notice.Show(PlayerNotice.FolderUnwritable);
+            }
+            int exitCode;
             try
             {
-                return options.Headless ? HeadlessRunner.Run(world, options, stop) : WindowRunner.Run(world, options, stop);
+                exitCode = options.Headless ? HeadlessRunner.Run(world, options, stop) : WindowRunner.Run(world, options, stop, notice);
             }
             catch (Exception e)
             {
@@ -46,12 +58,38 @@ internal static class GameHost
                 Log.Error($"MechRaid stopped: {e}");
                 return 1;
             }
+            return ProgressKept(world) ? exitCode : Math.Max(exitCode, 1);
         }
         finally
         {
             Console.CancelKeyPress -= stop.OnCancelKeyPress;
             logFile?.Dispose();
         }
+    }
+
+    /// <summary>The world as the desktop plays it: real clock, caught component errors, and one data folder for the store and the level files.</summary>
+    internal static World CreateWorld(string dataDir, int seed, HostOptions options, PlayerNotice notice)
+    {
+        var store = new FilePreferenceStore(dataDir);
+        store.ProblemRaised += notice.Show;
+        return new World(new WorldOptions
+        {
+            Seed = seed,
+            Store = store,
+            DataPath = dataDir,
+            WallClock = new SystemClock(),
+            CatchComponentErrors = true,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        });
+    }
+
+    /// <summary>False, with an error in the log, when the run ends with changes the store could not write.</summary>
+    private static bool ProgressKept(World world)
+    {
+        if (world.Store is not FilePreferenceStore { IsSaveFailing: true } store) return true;
+        Log.Error($"Progress could not be saved to {store.FilePath}: this run's changes are lost");
+        return false;
     }
 
     /// <summary>Every catalogue entry must name a part template the game has; checked before the window opens.</summary>
@@ -71,7 +109,7 @@ internal static class GameHost
     }
 
     /// <summary>The run's log file in the data folder (replaced each run); null, with a warning on stderr, when it cannot be written.</summary>
-    private static StreamWriter? OpenLogFile(string dataDir)
+    private static StreamWriter? OpenLogFile(string dataDir, TextWriter console)
     {
         try
         {
@@ -80,7 +118,7 @@ internal static class GameHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[warning] No log file in {dataDir}: {e.Message}");
+            console.WriteLine($"[warning] No log file in {dataDir}: {e.Message}");
             return null;
         }
     }

@@ -12,7 +12,7 @@ internal static class HostCommandLine
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window: fixed 1/60 s frames, nothing drawn." };
     private static readonly Option<int> Frames = new("--frames") { Description = "Quit after N frames.", HelpName = "N" };
     private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random generator (default: from the clock).", HelpName = "S" };
-    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saved progress and the log (default: $MECHRAID_DATA_DIR, $XDG_DATA_HOME/mechraid or ~/.local/share/mechraid).", HelpName = "DIR" };
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saved progress, level files and the log (default: $MECHRAID_DATA_DIR, $XDG_DATA_HOME/mechraid or ~/.local/share/mechraid).", HelpName = "DIR" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "With --frames, save the last frame as a PNG file.", HelpName = "FILE" };
     private static readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", HelpName = "PIXELS", DefaultValueFactory = static _ => HostOptions.DefaultWidth };
     private static readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", HelpName = "PIXELS", DefaultValueFactory = static _ => HostOptions.DefaultHeight };

@@ -9,12 +9,11 @@ internal static class WindowRunner
 {
     public const string Title = "MechRaid";
 
-    public static int Run(World world, HostOptions options, StopRequest stop)
+    public static int Run(World world, HostOptions options, StopRequest stop, PlayerNotice notice)
     {
-        if (!HasDisplay())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            // Opening a window with no display crashes the process inside the windowing library.
-            Log.Error("No display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); use --headless, or run under xvfb-run");
+            Log.Error(noDisplay);
             return 1;
         }
         var flags = ConfigFlags.ResizableWindow;
@@ -33,7 +32,7 @@ internal static class WindowRunner
             // Escape belongs to the game, not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 240);
-            return Loop(world, options, stop);
+            return Loop(world, options, stop, notice);
         }
         finally
         {
@@ -41,9 +40,9 @@ internal static class WindowRunner
         }
     }
 
-    private static int Loop(World world, HostOptions options, StopRequest stop)
+    private static int Loop(World world, HostOptions options, StopRequest stop, PlayerNotice notice)
     {
-        using var renderer = new FrameRenderer();
+        using var renderer = new FrameRenderer(notice);
         var pacing = new FramePacing();
         var exitCode = 0;
         ReadScreenSize(world);
@@ -58,6 +57,7 @@ internal static class WindowRunner
             ScriptedWalk.Apply(world, options, frame);
             ScriptedShop.Apply(world, options, frame);
             if (!world.IsPaused) world.Tick(Raylib.GetFrameTime());
+            notice.Advance(Raylib.GetFrameTime());
 
             var last = options.Frames is { } frames && frame >= frames;
             if (!renderer.Draw(world, last ? options.Screenshot : null)) exitCode = 1;
@@ -66,11 +66,6 @@ internal static class WindowRunner
         world.Quit();
         return exitCode;
     }
-
-    private static bool HasDisplay() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static void ReadScreenSize(World world)
     {

@@ -31,10 +31,18 @@ public static class Data
 
     private static IPreferenceStore Store => World.Current.Store;
 
+    /// <summary>The highest level counter: one below the int maximum, so the shown level (counter + 1) and the next level's number still fit.</summary>
+    public const int MaxLevelProgression = int.MaxValue - 1;
+
+    /// <summary>Number of levels finished.</summary>
+    /// <remarks>
+    /// A stored counter outside 0 to <see cref="MaxLevelProgression"/> (an edited or damaged progress file) reads as the
+    /// nearest end, so every level formula and tier rule sees a counter it was made for; a write is held to the same range.
+    /// </remarks>
     public static int LevelProgression
     {
-        get => Get(LevelProgressionKey, 0);
-        set => Set(LevelProgressionKey, value);
+        get => Math.Clamp(Get(LevelProgressionKey, 0), 0, MaxLevelProgression);
+        set => Set(LevelProgressionKey, Math.Clamp(value, 0, MaxLevelProgression));
     }
 
     public static int Money

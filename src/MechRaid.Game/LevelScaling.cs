@@ -1,11 +1,12 @@
 namespace MechRaid.Game;
 
 /// <summary>How a tuned value follows a counter (the level counter, or an upgrade level): base plus step times counter.</summary>
+/// <remarks>Integer values stop at the ends of the int range: a very high stored counter gives a huge value, never a negative one.</remarks>
 public static class LevelScaling
 {
     public const float MinSpawnInterval = 0.1f;
 
-    public static int Int(int baseValue, int step, int counter) => baseValue + step * counter;
+    public static int Int(int baseValue, int step, int counter) => SaturatingMath.AddProduct(baseValue, step, counter);
 
     public static float Float(float baseValue, float step, int counter) => baseValue + step * (float)counter;
 

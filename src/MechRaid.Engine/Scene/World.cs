@@ -24,7 +24,7 @@ public sealed class World : IDisposable
         WallClock = options.WallClock ?? new ManualClock();
         CatchComponentErrors = options.CatchComponentErrors;
         ScreenWidth = options.ScreenWidth;
-        DataPath = options.DataPath ?? Path.Combine(Path.GetTempPath(), "mechraid-" + Environment.ProcessId);
+        DataPath = options.DataPath is null ? null : Path.GetFullPath(options.DataPath);
         AppVersion = options.AppVersion;
         ScreenHeight = options.ScreenHeight;
         Graph = new SceneGraph(this);
@@ -51,7 +51,8 @@ public sealed class World : IDisposable
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
     public bool CatchComponentErrors { get; }
-    public string DataPath { get; }
+    /// <summary>The folder of the files the game keeps; null for a world that keeps none (see <see cref="WorldOptions.DataPath"/>).</summary>
+    public string? DataPath { get; }
     public string AppVersion { get; }
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }

@@ -11,7 +11,8 @@ public sealed class WorldOptions
     /// <summary>Catch a component's exception, log it and disable the component (the host); tests let exceptions through.</summary>
     public bool CatchComponentErrors { get; init; }
 
-    /// <summary>Folder for files the game keeps (level files); tests give a temporary one.</summary>
+    /// <summary>Folder for files the game keeps (level files): the host gives the data folder its store lives in, a test that
+    /// touches files a temporary one. With none the world keeps no files.</summary>
     public string? DataPath { get; init; }
 
     public string AppVersion { get; init; } = "0.1.0";

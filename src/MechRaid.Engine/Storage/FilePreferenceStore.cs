@@ -9,7 +9,8 @@ namespace MechRaid.Engine;
 /// <see cref="Load"/>. Values keep their type (int, float, text) and float bits round-trip exactly. <see cref="Save"/>
 /// writes a temp file beside the real one, flushes it to disk and renames it over, so a crash or a full disk never
 /// leaves a half-written file. An unreadable file is set aside as "name.corrupt-N" and the store starts empty; a failed
-/// save keeps the values in memory, stays dirty so a later save retries, and warns once per run of failures.
+/// save keeps the values in memory, stays dirty so a later save retries, and warns once per run of failures. Both are
+/// also raised as <see cref="ProblemRaised"/>, so the host can tell the player and not only the log.
 /// </remarks>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
@@ -35,6 +36,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
     public string TempPath { get; }
 
     public bool IsDirty => _dirty;
+
+    /// <summary>True from a failed save until a save succeeds again: changes made meanwhile exist only in memory.</summary>
+    public bool IsSaveFailing => _failing;
+
+    /// <summary>Raised once when the stored file is set aside and once at the start of each run of failed saves.</summary>
+    public event Action<StoreProblem>? ProblemRaised;
 
     /// <summary>Runs between writing the temp file and renaming it; tests use it to fail a save half-way.</summary>
     internal Action<string>? BeforeRename { get; set; }
@@ -113,8 +120,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(TempPath);
-            if (!_failing) Log.Warning($"Could not save preferences to {FilePath}: {e.Message}. Keeping them in memory and retrying.");
+            if (_failing) return;
             _failing = true;
+            Log.Warning($"Could not save preferences to {FilePath}: {e.Message.TrimEnd('.')}. Keeping them in memory and retrying.");
+            ProblemRaised?.Invoke(StoreProblem.SaveFailing);
             return;
         }
         _dirty = false;
@@ -233,6 +242,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             Log.Warning($"Preferences file {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); starting fresh");
         }
+        ProblemRaised?.Invoke(StoreProblem.FileSetAside);
     }
 
     private string FreeAsidePath()

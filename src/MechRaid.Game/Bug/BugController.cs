@@ -64,10 +64,10 @@ public sealed class BugController : Component
 
         if (TuningRow is not { } row) return;
         var l = Data.LevelProgression;
-        maxHealth = curHealth = row.baseMaxHealth + row.maxHealthPerLevel * l;
-        if (agent is not null) agent.speed = row.baseSpeed + row.speedPerLevel * l;
-        rotateSpeed = row.baseRotateSpeed + row.rotateSpeedPerLevel * l;
-        cost = row.baseCost + row.costPerLevel * l;
+        maxHealth = curHealth = LevelScaling.Int(row.baseMaxHealth, row.maxHealthPerLevel, l);
+        if (agent is not null) agent.speed = LevelScaling.Float(row.baseSpeed, row.speedPerLevel, l);
+        rotateSpeed = LevelScaling.Float(row.baseRotateSpeed, row.rotateSpeedPerLevel, l);
+        cost = LevelScaling.Int(row.baseCost, row.costPerLevel, l);
     }
 
     protected override void OnFrame()

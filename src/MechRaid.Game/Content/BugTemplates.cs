@@ -14,9 +14,14 @@ public static class BugTemplates
     public const float SpitterAttackLength = 0.9f;
     public const float SpitterThrowTime = 0.5f;
 
-    public static readonly Template Drone = new("BugDrone", () => Bug("BugDrone", 0, Palette.DroneShell, new Vector3(1.3f, 0.8f, 1.7f), speedScale: 1f, DroneAttack));
+    /// <summary>The rows of the difficulty profile's enemies the two kinds read; the profile must hold both.</summary>
+    public const int DroneRow = 0;
+    public const int SpitterRow = 1;
+    public const int TuningRows = 2;
 
-    public static readonly Template Spitter = new("BugSpitter", () => Bug("BugSpitter", 1, Palette.SpitterShell, new Vector3(1.1f, 1.0f, 1.4f), speedScale: 0.8f, SpitterAttack));
+    public static readonly Template Drone = new("BugDrone", () => Bug("BugDrone", DroneRow, Palette.DroneShell, new Vector3(1.3f, 0.8f, 1.7f), speedScale: 1f, DroneAttack));
+
+    public static readonly Template Spitter = new("BugSpitter", () => Bug("BugSpitter", SpitterRow, Palette.SpitterShell, new Vector3(1.1f, 1.0f, 1.4f), speedScale: 0.8f, SpitterAttack));
 
     /// <summary>Adds a kind's attack to a bug (root, body, body size) and returns its "Attack" clip with the attack's event.</summary>
     private delegate AnimationClip AttackBuilder(SceneObject root, Transform body, Vector3 bodySize);

@@ -74,6 +74,9 @@ public sealed partial class Level
         _ => new Vector2Int(0, -1),
     };
 
+    /// <summary>Columns and rows of tiles a layout can cover: the four columns of the walk area by its five rows and the entry row.</summary>
+    public static readonly Vector2Int LayoutTiles = new(4, 6);
+
     public static bool CheckWalkerPosition(Vector2Int walkerPosition) =>
         walkerPosition.X >= -1 && walkerPosition.X <= 2 && walkerPosition.Y >= 1 && walkerPosition.Y <= 5;
 

@@ -36,8 +36,8 @@ public sealed partial class Level : Component
         // The level built just before a reload is thrown away with the scene: only the rebuilt one reports the start.
         if (GameManager.levelManager is not { buildingNextLevel: true }) HXManager.instance?.OnGameStarted(n);
         var balance = GameManager.Instance?.balance ?? new DifficultyProfile();
-        maxEnemeis = balance.baseMaxEnemies + balance.maxEnemiesPerLevel * n;
-        spawnRate = MathF.Max(0.1f, balance.baseSpawnRate - balance.spawnRatePerLevel * n);
+        maxEnemeis = LevelScaling.Int(balance.baseMaxEnemies, balance.maxEnemiesPerLevel, n);
+        spawnRate = LevelScaling.SpawnInterval(balance.baseSpawnRate, balance.spawnRatePerLevel, n);
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Current spawn rate: {0}", spawnRate));
     }
 

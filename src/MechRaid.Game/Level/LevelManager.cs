@@ -62,7 +62,8 @@ public sealed class LevelManager : Component
         buildingNextLevel = true;
         try
         {
-            nextLevel = SpawnLevel(Data.LevelProgression + 1);
+            // At the highest counter the level is played again rather than numbered past what the counter can hold.
+            nextLevel = SpawnLevel(Math.Min(Data.LevelProgression + 1, Data.MaxLevelProgression));
         }
         finally
         {

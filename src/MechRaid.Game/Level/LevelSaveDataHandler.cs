@@ -36,12 +36,15 @@ public sealed class LevelSaveDataHandler : Component
             return false;
         }
         byte[] bytes;
+        SaveData? data;
         try
         {
             bytes = File.ReadAllBytes(path);
+            data = bytes.Length == 0 ? null : SaveData.FromBytes(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            // A file that cannot be read or understood stays where it is, for a later load or a person to look at.
             Log.Error($"Level load failed: {e.Message}");
             return false;
         }
@@ -51,7 +54,6 @@ public sealed class LevelSaveDataHandler : Component
             Log.Info("Zero file stream");
             return false;
         }
-        var data = SaveData.FromBytes(bytes);
         TryDelete(path);
         if (data is null || data.appVersion != Application.Version)
         {

@@ -41,7 +41,8 @@ public sealed class SaveData
         return JsonSerializer.SerializeToUtf8Bytes(record);
     }
 
-    /// <summary>Reads a record back; null when the bytes are not a level record. Only the fixed shape is read: nothing in the file picks a type.</summary>
+    /// <summary>Reads a record back; null when the bytes are a record of another kind. Only the fixed shape is read: nothing in the file picks a type.</summary>
+    /// <exception cref="InvalidDataException">The bytes cannot be read as a record at all (not JSON, not an object, a null entry).</exception>
     public static SaveData? FromBytes(byte[] bytes)
     {
         StoredRecord? record;
@@ -49,16 +50,24 @@ public sealed class SaveData
         {
             record = JsonSerializer.Deserialize<StoredRecord>(bytes);
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
-            return null;
+            throw new InvalidDataException("the file is not a readable level record: " + e.Message, e);
         }
-        if (record is null || record.Type != TypeName) return null;
+        if (record is null) throw new InvalidDataException("the file holds null instead of a level record");
+        if (record.Type != TypeName) return null;
         var data = new SaveData { appVersion = record.Version ?? "0", blenderHolesUnlocked = record.HoleFlags };
         foreach (var p in record.PlantList ?? new List<StoredPlant>())
+        {
+            // The serializer lets null elements through.
+            if (p is null) throw new InvalidDataException($"the {Plants} list holds a null entry");
             if (p.Cell is { Length: 2 } && p.Flags is not null) data.plantsByTile[p.Cell] = p.Flags;
+        }
         foreach (var (key, points) in record.FruitMap ?? new Dictionary<string, List<float[]>>())
+        {
+            if (points is null || points.Contains(null!)) throw new InvalidDataException($"the {Fruits} map holds a null entry");
             if (int.TryParse(key, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var k)) data.fruitsByIndex[k] = points;
+        }
         return data;
     }
 

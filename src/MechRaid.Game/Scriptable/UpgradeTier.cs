@@ -17,5 +17,5 @@ public sealed class UpgradeTier
     [JsonRequired, JsonPropertyName("maxLevel")] public int maxLevel;
 
     /// <summary>Price of the next level when <paramref name="currentLevel"/> levels are bought.</summary>
-    public int CostAt(int currentLevel) => baseCost + currentLevel * costPerLevel;
+    public int CostAt(int currentLevel) => LevelScaling.Int(baseCost, costPerLevel, currentLevel);
 }

@@ -20,9 +20,10 @@ public sealed class MoneyCounter : Component
 
     protected override void OnStart() => AddMoney(startMoney);
 
+    /// <summary>Adds to the stored money (a negative amount spends); the sum stops at the ends of the int range, never wraps.</summary>
     public void AddMoney(int amount)
     {
-        Data.Money += amount;
+        Data.Money = SaturatingMath.Add(Data.Money, amount);
         if (counter is not null) counter.Text = Data.Money.ToString(CultureInfo.InvariantCulture);
         onMoneyCountChanged.Raise();
     }

@@ -53,6 +53,8 @@ public class FilePreferenceStoreTests
         using var world = TestWorld.Create();
         using var folder = new TempFolder();
         var store = new FilePreferenceStore(folder.Path);
+        var problems = new List<StoreProblem>();
+        store.ProblemRaised += problems.Add;
         store.SetInt("level", 1);
         store.Save();
 
@@ -69,6 +71,8 @@ public class FilePreferenceStoreTests
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains(store.FilePath, warning.Message);
         Assert.Contains("No space left on device", warning.Message);
+        Assert.True(store.IsSaveFailing);
+        Assert.Equal(new[] { StoreProblem.SaveFailing }, problems);
 
         store.BeforeRename = null;
         store.Save();
@@ -76,12 +80,14 @@ public class FilePreferenceStoreTests
         Assert.False(store.IsDirty);
         Assert.Equal(2, new FilePreferenceStore(folder.Path).GetInt("level", 0));
         Assert.Equal($"Preferences saved to {store.FilePath} again", world.Log.Lines[^1].Message);
+        Assert.False(store.IsSaveFailing);
 
         // A new failure after a success starts a new streak, and is reported again.
         store.SetInt("level", 3);
         store.BeforeRename = _ => throw new IOException("disk gone");
         store.Save();
         Assert.Equal(2, world.Log.Lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.Equal(new[] { StoreProblem.SaveFailing, StoreProblem.SaveFailing }, problems);
     }
 
     [Fact]
@@ -118,8 +124,11 @@ public class FilePreferenceStoreTests
         File.WriteAllText(path + ".corrupt-1", "an earlier casualty");
 
         var store = new FilePreferenceStore(folder.Path);
+        var problems = new List<StoreProblem>();
+        store.ProblemRaised += problems.Add;
 
         Assert.False(store.HasKey("a"));
+        Assert.Equal(new[] { StoreProblem.FileSetAside }, problems);
         Assert.False(File.Exists(path));
         Assert.Equal(contents, File.ReadAllText(path + ".corrupt-2"));
         Assert.Equal("an earlier casualty", File.ReadAllText(path + ".corrupt-1"));

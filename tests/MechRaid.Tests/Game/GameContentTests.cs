@@ -14,7 +14,12 @@ public class GameContentTests
             { "name": "Drone", "baseCost": 5, "costPerLevel": 1, "baseMaxHealth": 30, "maxHealthPerLevel": 8,
               "baseDamage": 8, "damagePerLevel": 1, "baseAttackRange": 1.8, "rangePerLevel": 0,
               "baseAttackInterval": 1.2, "intervalPerLevel": 0, "baseSpeed": 3.5, "speedPerLevel": 0,
-              "baseRotateSpeed": 6, "rotateSpeedPerLevel": 0 }
+              "baseRotateSpeed": 6, "rotateSpeedPerLevel": 0 },
+            { "name": "Spitter", "baseCost": 7, "costPerLevel": 1, "baseMaxHealth": 24, "maxHealthPerLevel": 6,
+              "baseDamage": 5, "damagePerLevel": 1, "baseAttackRange": 8, "rangePerLevel": 0.1,
+              "baseAttackInterval": 2.5, "intervalPerLevel": 0, "baseSpeed": 3.0, "speedPerLevel": 0.05,
+              "baseRotateSpeed": 5, "rotateSpeedPerLevel": 0, "basePoisonSpeed": 9, "poisonSpeedPerLevel": 0.1,
+              "basePoisonLifetime": 1.5, "poisonLifetimePerLevel": 0 }
           ]
         }
         """;
@@ -107,6 +112,72 @@ public class GameContentTests
         Assert.DoesNotContain("LineNumber", e.Message);
     }
 
+    public static TheoryData<string, string, string?, string> OutOfRange => new()
+    {
+        { "difficulty", "$.baseMaxEnemies", "0", "difficulty.json: baseMaxEnemies must be at least 1, got 0" },
+        { "difficulty", "$.maxEnemiesPerLevel", "-1", "difficulty.json: maxEnemiesPerLevel must not be negative, got -1" },
+        { "difficulty", "$.baseSpawnRate", "0.05", "difficulty.json: baseSpawnRate must be at least 0.1, got 0.05" },
+        { "difficulty", "$.spawnRatePerLevel", "-0.5", "difficulty.json: spawnRatePerLevel must not be negative, got -0.5" },
+        { "difficulty", "$.spawnRadius", "0", "difficulty.json: spawnRadius must be above 0, got 0" },
+        { "difficulty", "$.spawnRadius", "1e39", "difficulty.json: spawnRadius must be a finite number, got " },
+        { "difficulty", "$.spawnRadius", "500", "difficulty.json: spawnRadius must be at most 57.7, the size of the largest level, got 500" },
+        { "difficulty", "$.minSpawnRadius", "-1", "difficulty.json: minSpawnRadius must not be negative, got -1" },
+        { "difficulty", "$.enemies[1]", null, "difficulty.json: enemies: has 1 rows; the bug kinds read 2 (Drone row 0, Spitter row 1)" },
+        { "difficulty", "$.enemies[0].baseSpeed", "-3", "difficulty.json: enemies[0] (Drone): baseSpeed must be above 0, got -3" },
+        { "difficulty", "$.enemies[0].speedPerLevel", "-0.1", "difficulty.json: enemies[0] (Drone): speedPerLevel must not be negative, got -0.1" },
+        { "difficulty", "$.enemies[0].baseMaxHealth", "0", "difficulty.json: enemies[0] (Drone): baseMaxHealth must be at least 1, got 0" },
+        { "difficulty", "$.enemies[0].maxHealthPerLevel", "-8", "difficulty.json: enemies[0] (Drone): maxHealthPerLevel must not be negative, got -8" },
+        { "difficulty", "$.enemies[0].costPerLevel", "-1", "difficulty.json: enemies[0] (Drone): costPerLevel must not be negative, got -1" },
+        { "difficulty", "$.enemies[0].baseDamage", "-6", "difficulty.json: enemies[0] (Drone): baseDamage must not be negative, got -6" },
+        { "difficulty", "$.enemies[0].baseAttackRange", "0", "difficulty.json: enemies[0] (Drone): baseAttackRange must be above 0, got 0" },
+        { "difficulty", "$.enemies[0].baseAttackInterval", "0", "difficulty.json: enemies[0] (Drone): baseAttackInterval must be above 0, got 0" },
+        { "difficulty", "$.enemies[0].intervalPerLevel", "-0.2", "difficulty.json: enemies[0] (Drone): intervalPerLevel must not be negative, got -0.2" },
+        { "difficulty", "$.enemies[0].baseRotateSpeed", "0", "difficulty.json: enemies[0] (Drone): baseRotateSpeed must be above 0, got 0" },
+        { "difficulty", "$.enemies[1].basePoisonSpeed", "0", "difficulty.json: enemies[1] (Spitter): basePoisonSpeed must be above 0, got 0" },
+        { "difficulty", "$.enemies[1].basePoisonLifetime", null, "difficulty.json: enemies[1] (Spitter): basePoisonLifetime must be above 0, got 0" },
+        { "difficulty", "$.enemies[1].poisonLifetimePerLevel", "-1", "difficulty.json: enemies[1] (Spitter): poisonLifetimePerLevel must not be negative, got -1" },
+        { "parts", "$.arms[0].upgrades[0].baseValue", "0.5", "parts.json: arms[0] (Rifle) upgrades[0]: baseValue 0.5 is outside the damage range 1 to 1000000" },
+        { "parts", "$.arms[0].upgrades[0].valuePerLevel", "-1", "parts.json: arms[0] (Rifle) upgrades[0]: valuePerLevel must not be negative, got -1" },
+        { "parts", "$.arms[0].upgrades[1].baseValue", "0", "parts.json: arms[0] (Rifle) upgrades[1]: baseValue 0 is outside the fire rate range above 0" },
+        { "parts", "$.arms[0].upgrades[2].valuePerLevel", "20", "parts.json: arms[0] (Rifle) upgrades[2]: at maxLevel 10 the line reaches 210, outside the critical chance range 0 to 100" },
+        { "parts", "$.arms[1].upgrades[3].baseValue", "0", "parts.json: arms[1] (Launcher) upgrades[3]: baseValue 0 is outside the explosion range range above 0" },
+        { "parts", "$.body[0].upgrades[0].baseValue", "0", "parts.json: body[0] (Scout) upgrades[0]: baseValue 0 is outside the maximum health range from 1 up" },
+        { "parts", "$.body[0].upgrades[1].baseValue", "-5", "parts.json: body[0] (Scout) upgrades[1]: baseValue -5 is outside the turn speed range above 0" },
+        { "parts", "$.legs[0].upgrades[0].baseValue", "0", "parts.json: legs[0] (Striders) upgrades[0]: baseValue 0 is outside the movement speed range above 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void Tuning_the_game_cannot_play_is_refused_naming_the_entry_path_and_line(string file, string path, string? value, string message)
+    {
+        var doc = JsonNode.Parse(file == "difficulty" ? Difficulty : Parts)!;
+        SetAt(doc, path, value);
+        var json = doc.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+
+        var e = Assert.Throws<ContentException>(() =>
+        {
+            if (file == "difficulty") GameContent.ParseDifficulty(json);
+            else GameContent.ParseParts(json);
+        });
+
+        Assert.StartsWith(message, e.Message);
+        var place = System.Text.RegularExpressions.Regex.Match(e.Message, @" \(at (?<path>[^,]+), line (?<line>\d+)\)$");
+        Assert.True(place.Success, e.Message);
+        // A field left out is reported at the entry that lacks it.
+        var shown = value is null ? path[..path.LastIndexOfAny(['.', '['])] : path;
+        Assert.Equal(shown, place.Groups["path"].Value);
+        var line = json.Split('\n')[int.Parse(place.Groups["line"].Value, System.Globalization.CultureInfo.InvariantCulture) - 1];
+        if (value is not null) Assert.Contains($"\"{path[(path.LastIndexOf('.') + 1)..]}\": {value}", line);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void A_refused_value_is_placed_on_its_line_of_the_file()
+    {
+        var e = Assert.Throws<ContentException>(() => GameContent.ParseDifficulty(Difficulty.Replace("\"baseSpeed\": 3.0", "\"baseSpeed\": -3.0", StringComparison.Ordinal)));
+        Assert.Equal("difficulty.json: enemies[1] (Spitter): baseSpeed must be above 0, got -3 (at $.enemies[1].baseSpeed, line 11)", e.Message);
+    }
+
     [Fact]
     public void A_missing_file_fails_the_load_with_its_name()
     {
@@ -122,7 +193,25 @@ public class GameContentTests
         File.WriteAllText(root.File(GameContent.PartsFile), Parts);
         Assert.True(GameContent.TryLoad(library, out content, out error));
         Assert.Equal("", error);
-        Assert.Single(content.Difficulty.enemies);
+        Assert.Equal(new[] { "Drone", "Spitter" }, content.Difficulty.enemies.Select(e => e.name));
+    }
+
+    /// <summary>Sets the value at a path such as $.arms[0].upgrades[2].baseValue; a null value removes the field or the row.</summary>
+    private static void SetAt(JsonNode doc, string path, string? value)
+    {
+        var steps = System.Text.RegularExpressions.Regex.Matches(path, @"\.(?<name>\w+)|\[(?<index>\d+)\]").ToList();
+        var parent = doc;
+        foreach (var step in steps[..^1])
+            parent = step.Groups["name"].Success ? parent[step.Groups["name"].Value]! : parent[int.Parse(step.Groups["index"].Value, System.Globalization.CultureInfo.InvariantCulture)]!;
+        var last = steps[^1];
+        if (last.Groups["index"].Success)
+        {
+            var index = int.Parse(last.Groups["index"].Value, System.Globalization.CultureInfo.InvariantCulture);
+            if (value is null) parent.AsArray().RemoveAt(index);
+            else parent[index] = JsonNode.Parse(value);
+        }
+        else if (value is null) parent.AsObject().Remove(last.Groups["name"].Value);
+        else parent[last.Groups["name"].Value] = JsonNode.Parse(value);
     }
 
     private static string Spoil(string fault, JsonNode doc)

@@ -14,9 +14,9 @@ internal sealed class GameFixture : IDisposable
     public readonly PlayerController Player;
     public readonly PlayerManager PlayerState;
 
-    public GameFixture(int seed = 1, DifficultyProfile? balance = null, float floorSize = 60f, Template? player = null)
+    public GameFixture(int seed = 1, DifficultyProfile? balance = null, float floorSize = 60f, Template? player = null, MemoryPreferenceStore? store = null)
     {
-        World = TestWorld.Create(seed);
+        World = TestWorld.Create(seed, store);
         GameLayers.Apply();
         Ui = Scene.Attach(HudTemplates.Build(), Vector3.Zero, Quaternion.Identity).GetInChildren<UIManager>()!;
 

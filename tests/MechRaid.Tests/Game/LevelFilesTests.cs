@@ -12,6 +12,8 @@ public sealed class LevelFilesTests : IDisposable
 
     public LevelFilesTests()
     {
+        // The host creates its data folder before the game runs; reading the path creates nothing.
+        Directory.CreateDirectory(_folder);
         _world = TestWorld.Create(dataPath: _folder);
         _handler = Scene.CreateEmpty("level").Add<LevelSaveDataHandler>();
     }
@@ -23,6 +25,15 @@ public sealed class LevelFilesTests : IDisposable
     }
 
     private string PathOf(int index) => Path.Combine(_folder, LevelSaveDataHandler.FileName(index));
+
+    /// <summary>Writes a level file by hand, "{version}" standing for the running version; returns the text written.</summary>
+    private string WriteLevelFile(int index, string content)
+    {
+        Directory.CreateDirectory(_folder);
+        content = content.Replace("{version}", Application.Version, StringComparison.Ordinal);
+        File.WriteAllText(PathOf(index), content);
+        return content;
+    }
 
     [Fact]
     public void A_saved_level_loads_its_own_data_and_the_file_is_consumed()
@@ -42,15 +53,35 @@ public sealed class LevelFilesTests : IDisposable
     [InlineData("", "Zero file stream")]
     [InlineData("{\"type\":\"SaveData\",\"app_version\":\"0.9\"}", "Wrong data stream")]
     [InlineData("{\"$type\":\"System.IO.FileInfo\"}", "Wrong data stream")]
-    [InlineData("not json at all", "Wrong data stream")]
+    [InlineData("{\"type\":\"Other\",\"plants\":[null],\"app_version\":\"{version}\"}", "Wrong data stream")]
     public void Unusable_files_are_refused_with_their_message_and_removed(string content, string message)
     {
-        Directory.CreateDirectory(_folder);
-        File.WriteAllText(PathOf(2), content);
+        WriteLevelFile(2, content);
         Assert.False(_handler.TryLoad(2, out var plants, out _, out _));
         Assert.Empty(plants);
         Assert.Contains(message, _world.Log.Messages);
         Assert.False(File.Exists(PathOf(2)));
+    }
+
+    [Theory]
+    [InlineData("not json at all", "is not a readable level record")]
+    [InlineData("{\"type\":\"SaveData\",\"app_version\":", "is not a readable level record")]
+    [InlineData("[1, 2]", "is not a readable level record")]
+    [InlineData("null", "holds null instead of a level record")]
+    [InlineData("{\"type\":\"SaveData\",\"plants\":[null],\"app_version\":\"{version}\"}", "the plants list holds a null entry")]
+    [InlineData("{\"type\":\"SaveData\",\"fruits\":{\"1\":[[0.5],null]},\"app_version\":\"{version}\"}", "the fruits map holds a null entry")]
+    public void Files_that_cannot_be_read_as_a_record_are_logged_and_kept(string content, string problem)
+    {
+        content = WriteLevelFile(3, content);
+
+        Assert.False(_handler.TryLoad(3, out var plants, out var fruits, out var holes));
+        Assert.Empty(plants);
+        Assert.Empty(fruits);
+        Assert.Empty(holes);
+        var line = Assert.Single(_world.Log.Messages, m => m.StartsWith("Level load failed: ", StringComparison.Ordinal));
+        Assert.Contains(problem, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("Wrong data stream", _world.Log.Messages);
+        Assert.Equal(content, File.ReadAllText(PathOf(3)));
     }
 
     [Fact]

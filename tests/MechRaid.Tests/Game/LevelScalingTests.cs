@@ -18,6 +18,14 @@ public class LevelScalingTests
     {
         Assert.Equal(30, LevelScaling.Int(30, 8, 0));
         Assert.Equal(3.5f, LevelScaling.Float(3.5f, 0.05f, 0));
-        Assert.Equal(54, LevelScaling.Int(30, 8, 3));
+        Assert.Equal(2.0f, LevelScaling.SpawnInterval(2.0f, 0.5f, 0));
     }
+
+    [Theory]
+    [InlineData(30, 8, 3, 54)]
+    [InlineData(10, 3, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, 1, int.MaxValue)]
+    [InlineData(5, -2, int.MaxValue, int.MinValue)]
+    public void Integer_values_follow_the_counter_and_stop_at_the_ends_of_the_int_range(int baseValue, int step, int counter, int expected) =>
+        Assert.Equal(expected, LevelScaling.Int(baseValue, step, counter));
 }

@@ -1,0 +1,83 @@
+namespace MechRaid.Desktop;
+
+/// <summary>
+/// Keeps one game per data folder: a lock file opened with no sharing for the whole run, so a second game on the same
+/// folder is refused instead of overwriting the first one's progress.
+/// </summary>
+/// <remarks>
+/// The operating system drops the lock with the process, so a crashed run leaves only a stale file that the next run opens
+/// again. The file is never deleted: deleting it while another game opens it would let two games hold two different files.
+/// </remarks>
+internal sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "mechraid.lock";
+
+    private FileStream? _stream;
+
+    private DataFolderLock(DataFolderLockState state, FileStream? stream, string problem)
+    {
+        State = state;
+        _stream = stream;
+        Problem = problem;
+    }
+
+    public DataFolderLockState State { get; }
+
+    /// <summary>Why the lock is not held (empty when it is).</summary>
+    public string Problem { get; }
+
+    public static DataFolderLock Acquire(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            return new DataFolderLock(DataFolderLockState.Held, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), "");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            return new DataFolderLock(DataFolderLockState.Unwritable, null, e.Message);
+        }
+        catch (IOException e)
+        {
+            // A read-only disk also refuses the open; only a file that another game holds refuses a plain read as well.
+            var state = IsHeldElsewhere(path) ? DataFolderLockState.InUse : DataFolderLockState.Unwritable;
+            return new DataFolderLock(state, null, e.Message);
+        }
+    }
+
+    private static bool IsHeldElsewhere(string path)
+    {
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return false;
+        }
+        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        _stream?.Dispose();
+        _stream = null;
+    }
+}
+
+/// <summary>What <see cref="DataFolderLock.Acquire"/> found.</summary>
+internal enum DataFolderLockState
+{
+    /// <summary>This game holds the folder for the run.</summary>
+    Held,
+
+    /// <summary>Another game holds the folder.</summary>
+    InUse,
+
+    /// <summary>The lock file cannot be made: the folder cannot be written, so progress will not be kept either.</summary>
+    Unwritable,
+}

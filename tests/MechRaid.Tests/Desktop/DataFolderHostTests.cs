@@ -1,0 +1,105 @@
+using MechRaid.Desktop;
+using MechRaid.Engine;
+using MechRaid.Game;
+
+namespace MechRaid.Tests.Desktop;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class DataFolderHostTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly StringWriter _console = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private int RunHeadless(string dataDir, int frames = 2) =>
+        GameHost.Run(new HostOptions { Headless = true, Frames = frames, Seed = 3, DataDir = dataDir }, _console);
+
+    [Fact]
+    public void Level_files_and_the_progress_file_go_to_the_one_data_folder()
+    {
+        var notice = new PlayerNotice();
+        using var world = GameHost.CreateWorld(_folder.Path, seed: 1, new HostOptions { DataDir = _folder.Path }, notice);
+        var handler = Scene.CreateEmpty("level").Add<LevelSaveDataHandler>();
+
+        handler.Save(3, new Dictionary<Vector2Int, bool[]> { [new Vector2Int(0, 1)] = new[] { true } });
+        world.Store.SetInt("0.1_Money", 40);
+        world.Advance(1);
+
+        Assert.Equal(_folder.Path, Application.PersistentDataPath);
+        Assert.True(File.Exists(_folder.File(LevelSaveDataHandler.FileName(3))));
+        Assert.Equal(40, new FilePreferenceStore(_folder.Path).GetInt("0.1_Money", 0));
+        Assert.Null(notice.Text);
+    }
+
+    [Fact]
+    public void Reading_the_data_path_creates_no_folder()
+    {
+        var missing = _folder.File("not-made");
+        using var world = new World(new WorldOptions { DataPath = missing });
+
+        Assert.Equal(missing, Application.PersistentDataPath);
+        Assert.False(Directory.Exists(missing));
+    }
+
+    [Fact]
+    public void A_second_game_on_a_held_data_folder_exits_1_and_touches_nothing_while_a_crashed_games_lock_file_blocks_nothing()
+    {
+        // A crashed game leaves its lock file behind, but the system dropped its lock with the process.
+        File.WriteAllText(_folder.File(DataFolderLock.FileName), "left by a crashed run");
+        File.WriteAllText(_folder.File(GameHost.LogFileName), "the first game's log");
+
+        using (var first = DataFolderLock.Acquire(_folder.Path))
+        {
+            Assert.Equal(DataFolderLockState.Held, first.State);
+            Assert.Equal(DataFolderLockState.InUse, DataFolderLock.Acquire(_folder.Path).State);
+
+            Assert.Equal(1, RunHeadless(_folder.Path));
+            Assert.Contains($"the data folder {_folder.Path} is in use by another MechRaid game", _console.ToString());
+            Assert.Equal("the first game's log", File.ReadAllText(_folder.File(GameHost.LogFileName)));
+            Assert.False(File.Exists(_folder.File(FilePreferenceStore.DefaultFileName)));
+        }
+
+        Assert.Equal(0, RunHeadless(_folder.Path));
+        Assert.True(File.Exists(_folder.File(FilePreferenceStore.DefaultFileName)));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_ends_the_run_with_exit_1_and_says_progress_was_lost()
+    {
+        File.WriteAllText(_folder.File("blocked"), "a file where the data folder should be");
+        var dataDir = Path.Combine(_folder.Path, "blocked", "data");
+
+        Assert.Equal(1, RunHeadless(dataDir));
+        var output = _console.ToString();
+        Assert.Contains($"The data folder {dataDir} cannot be written", output);
+        Assert.Contains($"Progress could not be saved to {Path.Combine(dataDir, FilePreferenceStore.DefaultFileName)}: this run's changes are lost", output);
+    }
+
+    [Theory]
+    [InlineData(StoreProblem.FileSetAside, PlayerNotice.FileSetAside)]
+    [InlineData(StoreProblem.SaveFailing, PlayerNotice.SaveFailing)]
+    public void Progress_that_cannot_be_kept_is_told_to_the_player_for_a_few_seconds(StoreProblem problem, string expected)
+    {
+        var dataDir = _folder.Path;
+        if (problem == StoreProblem.FileSetAside) File.WriteAllText(_folder.File(FilePreferenceStore.DefaultFileName), "{\"int\": ");
+        else
+        {
+            File.WriteAllText(_folder.File("blocked"), "");
+            dataDir = Path.Combine(_folder.Path, "blocked", "data");
+        }
+        var notice = new PlayerNotice();
+        using var world = GameHost.CreateWorld(dataDir, seed: 1, new HostOptions(), notice);
+
+        world.Store.SetInt("0.1_Money", 5);
+        world.Advance(2);
+
+        Assert.Equal(expected, notice.Text);
+        notice.Advance(PlayerNotice.ShowSeconds - PlayerNotice.FadeSeconds / 2);
+        Assert.Equal(expected, notice.Text);
+        Assert.Equal(0.5f, notice.Alpha, 3);
+        notice.Advance(PlayerNotice.FadeSeconds);
+        Assert.Null(notice.Text);
+        Assert.Equal(0f, notice.Alpha);
+    }
+}

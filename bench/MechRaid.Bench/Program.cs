@@ -27,6 +27,11 @@ if (args.Length > 0 && args[0] == "--services")
     System.Environment.ExitCode = ServicesFrameBench.Run(args.Length > 1 && int.TryParse(args[1], out var s) ? s : 200_000);
     return;
 }
+if (args.Length > 0 && args[0] == "--shop")
+{
+    ShopBench.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1_200);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(EngineTickBench).Assembly).Run(args);
 
 static void RunQuick(int frames)

@@ -37,6 +37,11 @@ if (args.Length > 0 && args[0] == "--language")
     System.Environment.ExitCode = LanguageSwitchBench.Run(args.Length > 1 && int.TryParse(args[1], out var l) ? l : 100_000);
     return;
 }
+if (args.Length > 0 && args[0] == "--shop")
+{
+    ShopBench.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1_200);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(EngineTickBench).Assembly).Run(args);
 
 static void RunQuick(int frames)

@@ -20,8 +20,9 @@ internal static class HostCommandLine
     private static readonly Option<string?> Walk = new("--walk") { Description = "Hold the joystick forward from frame FROM to frame TO (scripted runs).", HelpName = "FROM-TO" };
 
     private static readonly Option<string[]> Click = new("--click") { Description = "Click the pointer at pixel X,Y on frame FRAME (scripted runs; may be repeated).", HelpName = "FRAME:X,Y", AllowMultipleArgumentsPerToken = false };
+    private static readonly Option<int> Shop = new("--shop") { Description = "At frame N put the mech on the upgrade station, which opens the shop (scripted runs).", HelpName = "N" };
 
-    private static readonly Option[] All = { Headless, Frames, Seed, DataDir, Screenshot, Width, Height, Msaa, Walk, Click };
+    private static readonly Option[] All = { Headless, Frames, Seed, DataDir, Screenshot, Width, Height, Msaa, Walk, Shop, Click };
 
     /// <summary>Parses <paramref name="args"/>. Returns the options, or null with the exit code to leave with (0 after help, 2 on a bad command line).</summary>
     public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
@@ -75,6 +76,7 @@ internal static class HostCommandLine
             Width = result.GetValue(Width),
             Height = result.GetValue(Height),
             Msaa = result.GetValue(Msaa),
+            Shop = result.GetResult(Shop) is null ? null : result.GetValue(Shop),
         };
         var problem = Validate(options);
         if (problem is not null)
@@ -89,6 +91,7 @@ internal static class HostCommandLine
     private static string? Validate(HostOptions o)
     {
         if (o.Frames is < 1) return $"--frames must be at least 1; got {o.Frames}";
+        if (o.Shop is < 1) return $"--shop must be a frame number of at least 1; got {o.Shop}";
         if (o.Width is < MinWindowSide or > MaxWindowSide) return $"--width must be between {MinWindowSide} and {MaxWindowSide}; got {o.Width}";
         if (o.Height is < MinWindowSide or > MaxWindowSide) return $"--height must be between {MinWindowSide} and {MaxWindowSide}; got {o.Height}";
         if (o.DataDir is { Length: 0 }) return "--data-dir needs a folder";

@@ -44,6 +44,21 @@ switch (args.FirstOrDefault())
         Environment.ExitCode = ServicesFrameBench.Run(IntArg(1, 200_000));
         return;
 }
+if (args.Length > 0 && args[0] == "--ads")
+{
+    System.Environment.ExitCode = AdsFrameBench.Run(args.Length > 1 && int.TryParse(args[1], out var a) ? a : 1_000_000);
+    return;
+}
+if (args.Length > 0 && args[0] == "--language")
+{
+    System.Environment.ExitCode = LanguageSwitchBench.Run(args.Length > 1 && int.TryParse(args[1], out var l) ? l : 100_000);
+    return;
+}
+if (args.Length > 0 && args[0] == "--shop")
+{
+    ShopBench.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1_200);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(EngineTickBench).Assembly).Run(args);
 
 // As the game host does before its world exists; reported on its own line, and counted in the start-up.

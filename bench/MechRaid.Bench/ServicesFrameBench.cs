@@ -34,6 +34,7 @@ internal static class ServicesFrameBench
                 Http = new HttpClientTransport(TimeSpan.FromMinutes(10)),
                 Attribution = new DesktopAttributionSdk(),
                 Social = new DesktopSocialSdk(),
+                Ads = new DesktopAdSdk(),
             })!;
             world.Advance(20);
             var requests = hub.requestManager!;
@@ -78,7 +79,8 @@ internal static class ServicesFrameBench
         return Time(frames, CallFrames);
     }
 
-    private static (double Micros, double Bytes) Time(int frames, Action frame)
+    /// <summary>Mean time and bytes allocated per call of <paramref name="frame"/>, over <paramref name="frames"/> calls.</summary>
+    internal static (double Micros, double Bytes) Time(int frames, Action frame)
     {
         var watch = new Stopwatch();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();

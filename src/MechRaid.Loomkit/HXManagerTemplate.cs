@@ -5,7 +5,8 @@ namespace MechRaid.Loomkit;
 /// <summary>The packaged template "HXManager": the hub on the root, one child object per manager, in the order they must be created.</summary>
 /// <remarks>
 /// The hub is created first; the data manager comes before every manager that reads storage at its creation. The attribution
-/// manager's object stays inactive until the fan-out starts it.
+/// manager's object stays inactive until the fan-out starts it. The language tables load before the language manager, and
+/// both before the settings panel, whose texts translate themselves at their creation.
 /// </remarks>
 public static class HXManagerTemplate
 {
@@ -38,9 +39,12 @@ public static class HXManagerTemplate
         Child<GdprManager>(root);
         Child<NoInternetManager>(root);
         Child<CloudServicesManager>(root);
-        Child<AdsManager>(root);
-        Child<I18nManager>(root);
-        Child<SettingManager>(root);
+        AdsScreenTemplate.Build(Child<AdsManager>(root));
+        var i18nObject = new SceneObject(nameof(I18nManager));
+        var tables = i18nObject.Add<I18nResourcesManager>();
+        i18nObject.Add<I18nManager>().i18NResourcesManager = tables;
+        i18nObject.Transform.SetParent(root.Transform, keepWorldPose: false);
+        SettingsPanelTemplate.Build(Child<SettingManager>(root));
         return root;
     }
 

@@ -42,6 +42,26 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
 
     public void RequestAdvertisingId(Action<string?> answer) => answer("");
 
+    public SystemLanguage Language => DesktopSystemLanguage.Of(CultureInfo.CurrentUICulture);
+
+    /// <summary>Hands an http or https address to the system's opener; anything else, or no opener, is a warning.</summary>
+    public void OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"[Loomkit] Not opening \"{url}\": only http and https addresses are opened");
+            return;
+        }
+        try
+        {
+            using var opener = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning($"[Loomkit] The system could not open {uri.AbsoluteUri}: {e.Message}");
+        }
+    }
+
     private CpuInfo Cpu => _cpu ??= CpuInfo.Read();
 
     private static string? ReadFirstLine(string path)

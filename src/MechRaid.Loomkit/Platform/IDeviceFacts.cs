@@ -18,6 +18,12 @@ public interface IDeviceFacts
     /// <summary>True in a build compiled for debugging.</summary>
     bool IsDebugBuild { get; }
 
+    /// <summary>The language the device's user interface is set to.</summary>
+    SystemLanguage Language { get; }
+
+    /// <summary>Asks the system to open an http or https address in the browser.</summary>
+    void OpenUrl(string url);
+
     /// <summary>Asks for the advertising identifier; <paramref name="answer"/> runs on the main thread, with "" or null when there is none.</summary>
     void RequestAdvertisingId(Action<string?> answer);
 }

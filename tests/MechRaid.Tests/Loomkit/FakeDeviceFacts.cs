@@ -20,6 +20,13 @@ internal sealed class FakeDeviceFacts : IDeviceFacts
     public string InstallerName { get; set; } = "";
     public bool IsDebugBuild { get; set; } = true;
 
+    public SystemLanguage Language { get; set; } = SystemLanguage.English;
+
+    /// <summary>The addresses the layer asked the system to open, in order.</summary>
+    public List<string> OpenedUrls { get; } = new();
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+
     public void RequestAdvertisingId(Action<string?> answer) => _advertisingAnswer = answer;
 
     public void AnswerAdvertisingId(string? id) => _advertisingAnswer?.Invoke(id);

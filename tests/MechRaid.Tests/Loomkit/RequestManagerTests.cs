@@ -1,3 +1,4 @@
+using MechRaid.Engine;
 using MechRaid.Loomkit;
 
 namespace MechRaid.Tests.Loomkit;
@@ -82,13 +83,15 @@ public sealed class RequestManagerTests
     [Fact]
     public void Query_values_are_escaped_in_their_order()
     {
-        using var f = new ServicesFixture(configure: c =>
+        // Stored before the start: the settings panel asks for the sample while it is created.
+        var store = new MemoryPreferenceStore();
+        store.SetString("HX_PLAYER_SAMPLE1", "1-x y");
+        using var f = new ServicesFixture(store: store, configure: c =>
         {
             c.GamesApiBase = "http://api.test/v";
             c.gameHxId = "a&b=c";
             c.ABSamples = new[] { "x y" };
         });
-        f.Data.SetPlayerSample("1-x y");
         f.Data.SetAdvertisingId("ad#1");
 
         Assert.Equal(

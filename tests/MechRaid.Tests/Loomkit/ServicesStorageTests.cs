@@ -10,6 +10,8 @@ public sealed class ServicesStorageTests
     public void An_empty_store_reads_the_defaults()
     {
         using var f = new ServicesFixture();
+        // The language manager stores the device's language at the first start; the default is read without it.
+        f.Store.DeleteKey("LANGUAGE1");
         var d = f.Data;
 
         Assert.Equal((0, 0, "EN", true, true, "", ""), (d.GetPlayerLaunchCount(), d.GetPlayerGameCount(), d.GetLanguage(), d.GetGdprAds(), d.GetGdprAnalytics(), d.GetPlayerSample(), d.GetAdvertisingId()));

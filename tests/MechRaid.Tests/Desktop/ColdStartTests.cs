@@ -23,6 +23,8 @@ public class ColdStartTests
         Assert.Null(UpgradesManager.Instance);
         Assert.Null(UIVignette.background);
         Assert.Null(HXManager.instance);
+        Assert.Null(BaseManager.hxManager);
+        Assert.Null(BaseManager.crossPromo);
         Assert.Equal(4, world.Store.GetInt("level", 0));
         Assert.Empty(world.Log.Lines);
     }

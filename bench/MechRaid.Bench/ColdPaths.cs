@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using MechRaid.Desktop;
 using MechRaid.Engine;
 using MechRaid.Game;
 
@@ -37,9 +39,11 @@ internal static class ColdPaths
         return ms;
     }
 
-    /// <summary>Scene 0 played headless at fixed 1/60 s frames, as a player's first minute: every frame timed.</summary>
-    public static void SceneZero(int frames, int seed)
+    /// <summary>Scene 0 at fixed 1/60 s frames, as a player's first minute: every frame timed, drawn too when given a renderer.</summary>
+    /// <remarks>The joystick is held forward over frames <paramref name="walkFrom"/> to <paramref name="walkTo"/>, off the base into the fight.</remarks>
+    public static void SceneZero(int frames, int seed, int walkFrom, int walkTo, FrameRenderer? renderer = null)
     {
+        var name = renderer is null ? "scene 0" : "scene 0 drawn";
         var startUp = Stopwatch.GetTimestamp();
         var content = GameContent.Load(new ContentLibrary());
         using var world = new World(new WorldOptions { Seed = seed, Store = new MemoryPreferenceStore(), WallClock = new ManualClock(), ScreenWidth = 1280, ScreenHeight = 720 });
@@ -51,8 +55,10 @@ internal static class ColdPaths
         var shipFrame = -1;
         for (var f = 0; f < frames; f++)
         {
+            world.Input.Joystick.Scripted = f + 1 >= walkFrom && f + 1 <= walkTo ? Vector2.UnitY : Vector2.Zero;
             var start = Stopwatch.GetTimestamp();
             world.Tick(1f / 60f);
+            renderer?.Draw(world, null);
             times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (shipFrame < 0 && Scene.FindFirst<Ship>() is not null) shipFrame = f;
         }
@@ -60,13 +66,15 @@ internal static class ColdPaths
         for (var f = 2; f < frames; f++) if (times[f] > times[worst]) worst = f;
         var over = times.Skip(1).Count(t => t > FrameBudgetMs);
 
-        Console.WriteLine(FormattableString.Invariant($"scene 0 start-up: {startUpMs:F1} ms (content, world, scene built; fresh process)"));
-        Console.WriteLine(FormattableString.Invariant($"scene 0 first frame: {times[0]:F1} ms"));
-        Console.WriteLine(FormattableString.Invariant($"scene 0 worst frame after the first: {times[worst]:F1} ms (frame {worst + 1} of {frames})"));
-        Console.WriteLine(FormattableString.Invariant($"scene 0 frames over 16.7 ms after the first: {over}"));
+        Console.WriteLine(FormattableString.Invariant($"{name} start-up: {startUpMs:F1} ms (content, world, scene built; fresh process)"));
+        Console.WriteLine(FormattableString.Invariant($"{name} first frame: {times[0]:F1} ms"));
+        Console.WriteLine(FormattableString.Invariant($"{name} worst frame after the first: {times[worst]:F1} ms (frame {worst + 1} of {frames})"));
+        Console.WriteLine(FormattableString.Invariant($"{name} frames over 16.7 ms after the first: {over}"));
+        var slowest = Enumerable.Range(1, frames - 1).OrderByDescending(f => times[f]).Take(5).Select(f => FormattableString.Invariant($"{times[f]:F1} ms (frame {f + 1})"));
+        Console.WriteLine($"{name} slowest frames after the first: {string.Join(", ", slowest)}");
         Console.WriteLine(shipFrame < 0
-            ? "scene 0 ship arrival: none in the run"
-            : FormattableString.Invariant($"scene 0 ship arrival frame: {times[shipFrame]:F1} ms (frame {shipFrame + 1})"));
-        Console.WriteLine(FormattableString.Invariant($"scene 0 median frame: {times.Order().ElementAt(frames / 2):F3} ms"));
+            ? $"{name} ship arrival: none in the run"
+            : FormattableString.Invariant($"{name} ship arrival frame: {times[shipFrame]:F1} ms (frame {shipFrame + 1})"));
+        Console.WriteLine(FormattableString.Invariant($"{name} median frame: {times.Order().ElementAt(frames / 2):F3} ms"));
     }
 }

@@ -12,18 +12,18 @@ namespace MechRaid.Bench;
 /// </summary>
 /// <remarks>
 /// To split the frame honestly, the split pass waits for the GL to finish after each part (software GL draws on its own threads
-/// and would otherwise charge everything to the swap); the frame-rate pass does not wait, as the game does not.
+/// and would otherwise charge everything to the swap); the frame-rate pass does not wait, as the game does not. The CPU-time
+/// figures count this thread only: run with LP_NUM_THREADS=0 for a measure of the drawing work that the machine's load hardly moves.
 /// </remarks>
 internal static partial class DrawBench
 {
+    public static readonly int[] DefaultCounts = { 100, 300 };
     private const int Width = 1280;
     private const int Height = 720;
     private const int WarmFrames = 300;
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();
-
-    public static readonly int[] DefaultCounts = { 100, 300 };
 
     public static void Run(int frames, int runs, IReadOnlyList<int> counts) =>
         InWindow(renderer =>
@@ -43,7 +43,7 @@ internal static partial class DrawBench
             Console.WriteLine($"draw screenshot: {path} ({bugs} bugs, frame {frames})");
         });
 
-    private static void InWindow(Action<FrameRenderer> run)
+    internal static void InWindow(Action<FrameRenderer> run)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("The draw benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
@@ -81,7 +81,7 @@ internal static partial class DrawBench
             fixture.World.ScreenHeight = Raylib.GetScreenHeight();
             for (var i = 0; i < WarmFrames; i++) Frame(renderer, fixture);
             inView = SwarmScaleRun.BugsInView(fixture);
-            if (r == 0) census = Census.Of(fixture.World);
+            if (r == 0) census = $"{Census.Of(fixture.World)}; drawn in view by {renderer.Scene.LastModelCounts.Drawings} drawings in {renderer.Scene.LastModelCounts.Calls} draw calls";
 
             var sums = new double[4];
             double cpu3D = 0, cpuAll = 0;
@@ -91,11 +91,11 @@ internal static partial class DrawBench
                 var t0 = Stopwatch.GetTimestamp();
                 fixture.World.Tick(SwarmFixture.Delta);
                 var t1 = Stopwatch.GetTimestamp();
-                var c1 = ProcessCpu.Milliseconds();
+                var c1 = ThreadCpu.Milliseconds();
                 renderer.DrawWorld(fixture.World);
                 glFinish();
                 var t2 = Stopwatch.GetTimestamp();
-                cpu3D += ProcessCpu.Milliseconds() - c1;
+                cpu3D += ThreadCpu.Milliseconds() - c1;
                 renderer.DrawUi(fixture.World);
                 Rlgl.DrawRenderBatchActive();
                 glFinish();
@@ -117,9 +117,9 @@ internal static partial class DrawBench
             split.Add((sums[0] + sums[1] + sums[2] + sums[3]) * toMs);
 
             var start = Stopwatch.GetTimestamp();
-            var c0 = ProcessCpu.Milliseconds();
+            var c0 = ThreadCpu.Milliseconds();
             for (var i = 0; i < frames; i++) Frame(renderer, fixture);
-            cpuAll = ProcessCpu.Milliseconds() - c0;
+            cpuAll = ThreadCpu.Milliseconds() - c0;
             fps.Add(frames / Stopwatch.GetElapsedTime(start).TotalSeconds);
             sceneCpu.Add(cpu3D / frames);
             frameCpu.Add(cpuAll / frames);
@@ -133,8 +133,8 @@ internal static partial class DrawBench
         Console.WriteLine(Spread.Of(swap).Line($"{name} swap", "ms/frame"));
         Console.WriteLine(Spread.Of(split).Line($"{name} frame (split)", "ms/frame"));
         Console.WriteLine(Spread.Of(fps).Line($"{name} uncapped", "fps", "F1"));
-        Console.WriteLine(Spread.Of(sceneCpu).Line($"{name} 3D CPU time (all threads)", "ms/frame"));
-        Console.WriteLine(Spread.Of(frameCpu).Line($"{name} frame CPU time (all threads, uncapped pass)", "ms/frame"));
+        Console.WriteLine(Spread.Of(sceneCpu).Line($"{name} 3D CPU time (this thread)", "ms/frame"));
+        Console.WriteLine(Spread.Of(frameCpu).Line($"{name} frame CPU time (this thread, uncapped pass)", "ms/frame"));
     }
 
     private static void Frame(FrameRenderer renderer, SwarmFixture fixture)

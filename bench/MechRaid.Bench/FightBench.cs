@@ -15,6 +15,7 @@ namespace MechRaid.Bench;
 internal sealed class FightBench : IDisposable
 {
     public const int Bullets = 50;
+    public static readonly int[] DefaultCounts = { 100, 300, 1_000, 2_000 };
     private const int Unhurt = 1_000_000_000;
 
     private readonly World _world;
@@ -111,8 +112,6 @@ internal sealed class FightBench : IDisposable
             if (!_bugs[i].IsAlive() || _bugs[i].IsKilled)
                 throw new InvalidOperationException($"Bug {i} of {_bugs.Length} is gone at frame {_world.Clock.Frame}: the crowd is no longer whole");
     }
-
-    public static readonly int[] DefaultCounts = { 100, 300, 1_000, 2_000 };
 
     public static void Run(int frames, int runs, IReadOnlyList<int> counts)
     {

@@ -17,19 +17,58 @@ switch (args.FirstOrDefault())
         FightBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, FightBench.DefaultCounts));
         return;
     case "--level-generation":
+        WarmUpIfAsked();
         ColdPaths.LevelGeneration(IntArg(1, 200));
         return;
     case "--scene0":
-        ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7));
+        WarmUpIfAsked();
+        ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7), IntArg(3, 100), IntArg(4, 160));
+        return;
+    case "--draw-scene0":
+        WarmUpIfAsked();
+        DrawBench.InWindow(renderer => ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7), IntArg(3, 100), IntArg(4, 160), renderer));
         return;
     case "--draw":
         DrawBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, DrawBench.DefaultCounts));
         return;
+    case "--draw-memory":
+        DrawMemoryRun.Run(IntArg(1, 36_000), IntArg(2, 600), IntArg(3, 7), draw: true);
+        return;
+    case "--memory-headless":
+        DrawMemoryRun.Run(IntArg(1, 36_000), IntArg(2, 600), IntArg(3, 7), draw: false);
+        return;
     case "--draw-screenshot" when args.Length > 1:
         DrawBench.Screenshot(args[1], IntArg(2, 100), IntArg(3, 400));
         return;
+    case "--services":
+        Environment.ExitCode = ServicesFrameBench.Run(IntArg(1, 200_000));
+        return;
+}
+if (args.Length > 0 && args[0] == "--ads")
+{
+    System.Environment.ExitCode = AdsFrameBench.Run(args.Length > 1 && int.TryParse(args[1], out var a) ? a : 1_000_000);
+    return;
+}
+if (args.Length > 0 && args[0] == "--language")
+{
+    System.Environment.ExitCode = LanguageSwitchBench.Run(args.Length > 1 && int.TryParse(args[1], out var l) ? l : 100_000);
+    return;
+}
+if (args.Length > 0 && args[0] == "--shop")
+{
+    ShopBench.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1_200);
+    return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(EngineTickBench).Assembly).Run(args);
+
+// As the game host does before its world exists; reported on its own line, and counted in the start-up.
+void WarmUpIfAsked()
+{
+    if (!args.Contains("--warm-up")) return;
+    var start = Stopwatch.GetTimestamp();
+    MechRaid.Desktop.ColdStart.WarmUp();
+    Console.WriteLine(FormattableString.Invariant($"host warm-up: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms (fresh process)"));
+}
 
 int IntArg(int at, int fallback) => args.Length > at && int.TryParse(args[at], out var n) ? n : fallback;
 

@@ -23,6 +23,8 @@ internal sealed class FrameRenderer : IDisposable
         if (!_fonts.IsTrueType) Log.Info($"No TrueType font at {FontSet.DejaVuSans}; using the built-in font");
     }
 
+    internal SceneRenderer Scene => _scene;
+
     /// <summary>Draws the world; with <paramref name="screenshot"/> set also saves the frame there. False when the save failed.</summary>
     public bool Draw(World world, string? screenshot)
     {
@@ -45,7 +47,7 @@ internal sealed class FrameRenderer : IDisposable
         _texts.Draw(world, camera);
     }
 
-    /// <summary>The canvases and the host's notice over the world; the frame ends with <c>EndDrawing</c>.</summary>
+    /// <summary>The canvases over the world, then the host's notice; the frame ends with <c>EndDrawing</c>.</summary>
     internal void DrawUi(World world)
     {
         _ui.Draw(world);

@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using MechRaid.Engine;
 using MechRaid.Game;
+using MechRaid.Loomkit;
 
 namespace MechRaid.Desktop;
 
@@ -23,12 +25,18 @@ internal static class GameHost
             console.WriteLine($"MechRaid cannot start: {contentError}");
             return 1;
         }
+        if (!TryLoadServicesConfig(out var servicesConfig, out var configError))
+        {
+            console.WriteLine($"MechRaid cannot start: {configError}");
+            return 1;
+        }
         using var folderLock = DataFolderLock.Acquire(dataDir);
         if (folderLock.State == DataFolderLockState.InUse)
         {
             console.WriteLine($"MechRaid cannot start: the data folder {dataDir} is in use by another MechRaid game; close that one, or give this one another --data-dir");
             return 1;
         }
+        ColdStart.WarmUp();
         var logFile = OpenLogFile(dataDir, console);
         var stop = new StopRequest();
         Console.CancelKeyPress += stop.OnCancelKeyPress;
@@ -47,6 +55,8 @@ internal static class GameHost
                 Log.Warning($"The data folder {dataDir} cannot be written ({folderLock.Problem}); progress will not be saved");
                 notice.Show(PlayerNotice.FolderUnwritable);
             }
+            servicesConfig.ApplyEnvironment(System.Environment.GetEnvironmentVariable);
+            HXBootstrapper.ExecuteHXManager(servicesConfig, LoomkitPlatform.Desktop());
             int exitCode;
             try
             {
@@ -103,6 +113,23 @@ internal static class GameHost
         }
         catch (ContentException e)
         {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>The services layer's configuration, checked before the window opens like the game's content.</summary>
+    private static bool TryLoadServicesConfig([NotNullWhen(true)] out HXConfig? config, out string error)
+    {
+        try
+        {
+            config = HXConfig.Load(new ContentLibrary());
+            error = "";
+            return true;
+        }
+        catch (ContentException e)
+        {
+            config = null;
             error = e.Message;
             return false;
         }

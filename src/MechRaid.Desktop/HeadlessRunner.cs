@@ -17,6 +17,7 @@ internal static class HeadlessRunner
         {
             frames++;
             ScriptedWalk.Apply(world, options, frames);
+            ScriptedShop.Apply(world, options, frames);
             world.Tick(FrameDelta);
         }
         world.Quit();

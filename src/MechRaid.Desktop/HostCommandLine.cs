@@ -19,7 +19,10 @@ internal static class HostCommandLine
     private static readonly Option<bool> Msaa = new("--msaa") { Description = "Smooth edges with 4x multisampling (slower under software GL)." };
     private static readonly Option<string?> Walk = new("--walk") { Description = "Hold the joystick forward from frame FROM to frame TO (scripted runs).", HelpName = "FROM-TO" };
 
-    private static readonly Option[] All = { Headless, Frames, Seed, DataDir, Screenshot, Width, Height, Msaa, Walk };
+    private static readonly Option<string[]> Click = new("--click") { Description = "Click the pointer at pixel X,Y on frame FRAME (scripted runs; may be repeated).", HelpName = "FRAME:X,Y", AllowMultipleArgumentsPerToken = false };
+    private static readonly Option<int> Shop = new("--shop") { Description = "At frame N put the mech on the upgrade station, which opens the shop (scripted runs).", HelpName = "N" };
+
+    private static readonly Option[] All = { Headless, Frames, Seed, DataDir, Screenshot, Width, Height, Msaa, Walk, Shop, Click };
 
     /// <summary>Parses <paramref name="args"/>. Returns the options, or null with the exit code to leave with (0 after help, 2 on a bad command line).</summary>
     public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
@@ -50,9 +53,21 @@ internal static class HostCommandLine
             walk = range;
         }
 
+        var clicks = new List<ScriptedClick>();
+        foreach (var clickText in result.GetValue(Click) ?? [])
+        {
+            if (!ScriptedClick.TryParse(clickText, out var click))
+            {
+                error.WriteLine($"--click expects FRAME:X,Y, a frame number of at least 1 and a pixel position; got \"{clickText}\"");
+                return Fail(root, error, out exitCode);
+            }
+            clicks.Add(click);
+        }
+
         var options = new HostOptions
         {
             Walk = walk,
+            Clicks = clicks.Count == 0 ? Array.Empty<ScriptedClick>() : clicks.ToArray(),
             Headless = result.GetValue(Headless),
             Frames = result.GetResult(Frames) is null ? null : result.GetValue(Frames),
             Seed = result.GetResult(Seed) is null ? null : result.GetValue(Seed),
@@ -61,6 +76,7 @@ internal static class HostCommandLine
             Width = result.GetValue(Width),
             Height = result.GetValue(Height),
             Msaa = result.GetValue(Msaa),
+            Shop = result.GetResult(Shop) is null ? null : result.GetValue(Shop),
         };
         var problem = Validate(options);
         if (problem is not null)
@@ -75,6 +91,7 @@ internal static class HostCommandLine
     private static string? Validate(HostOptions o)
     {
         if (o.Frames is < 1) return $"--frames must be at least 1; got {o.Frames}";
+        if (o.Shop is < 1) return $"--shop must be a frame number of at least 1; got {o.Shop}";
         if (o.Width is < MinWindowSide or > MaxWindowSide) return $"--width must be between {MinWindowSide} and {MaxWindowSide}; got {o.Width}";
         if (o.Height is < MinWindowSide or > MaxWindowSide) return $"--height must be between {MinWindowSide} and {MaxWindowSide}; got {o.Height}";
         if (o.DataDir is { Length: 0 }) return "--data-dir needs a folder";

@@ -52,7 +52,8 @@ public sealed class TriggerZone : Component
     {
         if (vehiclePosition is not null && _playerController.IsAlive())
         {
-            Tweens.StopAll(_playerController.Transform);
+            // Only the seat move: the mech's other timelines (the attack-range ring, a death sequence) run on.
+            Tweens.StopTargeting(_playerController.Transform);
             _playerController.Enabled = true;
         }
         if (cameraPosition is not null && _cameraController.IsAlive()) _cameraController.CameraReturn();

@@ -53,6 +53,10 @@ public abstract class Component
     /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of scaled time, unless the owner is destroyed or its object deactivated first.</summary>
     public Routine After(float seconds, Action action) => StartRoutine(Delayed(seconds, action));
 
+    /// <summary>Calls this component's parameterless method named <paramref name="methodName"/> once after <paramref name="seconds"/> of scaled time, unless the owner is gone.</summary>
+    /// <remarks>The name is checked now: a component type without such a method throws at once.</remarks>
+    public Routine Invoke(string methodName, float seconds) => After(seconds, InvokeTargets.Bind(this, methodName));
+
     private static IEnumerator Delayed(float seconds, Action action)
     {
         yield return Wait.Seconds(seconds);

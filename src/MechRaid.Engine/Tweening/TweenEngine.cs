@@ -48,6 +48,19 @@ internal sealed class TweenEngine
             Component c => c.Owner,
             _ => null,
         };
+        return Stop(target, obj, complete);
+    }
+
+    /// <summary>Stops the tweens that animate exactly <paramref name="target"/>; see <see cref="Tweens.StopTargeting"/>.</summary>
+    public int StopTargeting(object target, bool complete)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return Stop(target, null, complete);
+    }
+
+    /// <summary>With <paramref name="obj"/>, stops what involves that object; without, what animates exactly <paramref name="target"/>.</summary>
+    private int Stop(object target, SceneObject? obj, bool complete)
+    {
         // A completion callback may stop tweens itself: only the outermost call uses the shared list.
         var batch = _stopBatchInUse ? new List<Playable>() : _stopBatch;
         var shared = batch == _stopBatch;

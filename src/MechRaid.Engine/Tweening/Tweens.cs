@@ -140,6 +140,13 @@ public static class Tweens
     /// </remarks>
     public static int StopAll(object target, bool complete = false) => World.Current.Tweens.StopAll(target, complete);
 
+    /// <summary>Stops only the tweens that animate exactly <paramref name="target"/> (and any timeline driving one); returns how many were stopped.</summary>
+    /// <remarks>
+    /// Unlike <see cref="StopAll"/>, a transform here means that transform alone: other tweens and timelines owned by its object (a
+    /// child's scale, a camera zoom) run on. Callbacks run only with <paramref name="complete"/>.
+    /// </remarks>
+    public static int StopTargeting(object target, bool complete = false) => World.Current.Tweens.StopTargeting(target, complete);
+
     private static Vector3Tween MoveAxes(Transform transform, Vector3 to, TweenAxes axes, float seconds)
     {
         NotNull(transform);

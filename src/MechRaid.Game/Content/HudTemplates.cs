@@ -55,6 +55,7 @@ public static class HudTemplates
         ui.moneyCounter = Money(hub);
         ui.debugMenu = DebugMenu(hub);
         Settings(hub);
+        ui.upgrade = ShopTemplates.Build(hub, PlayerTemplates.Catalogue);
         Vignette(root);
         return root;
     }

@@ -46,7 +46,7 @@ public static class LevelTemplates
         return root;
     }
 
-    /// <summary>The entry base: a landing pad two tiles wide south of the entry tiles, its zone, and the ship's fallback point.</summary>
+    /// <summary>The entry base: a landing pad two tiles wide south of the entry tiles, its zone, the ship's fallback point and the upgrade station.</summary>
     private static LevelPassage Base(SceneObject level)
     {
         var size = TileTemplates.Size;
@@ -81,6 +81,7 @@ public static class LevelTemplates
         var zone = zoneObj.Add<TriggerZone>();
         zone.onTriggerEnter.Wire(passage.Enter);
         zone.onTriggerExit.Wire(passage.Exit);
+        StationTemplates.Build(obj, StationTemplates.OnBase, StationTemplates.OnBaseRotation);
         return passage;
     }
 

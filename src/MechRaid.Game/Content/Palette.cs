@@ -81,4 +81,19 @@ public static class Palette
     // Below its colour: static fields are set in the order they are written.
     public static readonly Color PoisonGreen = Color.Hex("#8CFF3A");
     public static readonly Material Poison = new("Poison", PoisonGreen, emissive: true);
+
+    // The upgrade shop and its station.
+    public static readonly Color ShopBack = Color.Hex("#0F1521F2");
+    public static readonly Color CardColor = Color.Hex("#1E2738");
+    public static readonly Color IconBack = Color.Hex("#2A3548");
+    public static readonly Color SubtleText = Color.Hex("#B8C2D0");
+    public static readonly Color BuyColor = Color.Hex("#3FA34D");
+    public static readonly Color PoorColor = Color.Hex("#3A404C");
+    public static readonly Color PoorText = Color.Hex("#8A93A0");
+    public static readonly Color ActionColor = Color.Hex("#3A6FB0");
+    public static readonly Color ExitColor = Color.Hex("#B8402F");
+    public static readonly Color TabIdle = Color.Hex("#2A3548");
+    public static readonly Color BarEmpty = Color.Hex("#FFFFFF26");
+    public static readonly Material StationPad = new("StationPad", Color.Hex("#2F6FB0"));
+    public static readonly Material StationScreen = new("StationScreen", Color.Hex("#7FE7FF"), emissive: true);
 }

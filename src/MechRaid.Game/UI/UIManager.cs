@@ -12,6 +12,7 @@ public sealed class UIManager : Component
     public SceneObject? joystick;
     public MoneyCounter? moneyCounter;
     public UIHealth? health;
+    public UIUpgrade? upgrade;
     public UIProgress? progress;
 
     /// <summary>The screen's size in canvas units (the HUD's canvas is 1920 tall at every shape from 9:16 to the widest), so the HUD looks the same at every window size.</summary>

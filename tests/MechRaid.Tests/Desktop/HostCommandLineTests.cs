@@ -51,6 +51,7 @@ public class HostCommandLineTests
     [InlineData("--walk 10", "--walk expects FROM-TO")]
     [InlineData("--walk 30-20", "--walk expects FROM-TO")]
     [InlineData("--walk 0-5", "--walk expects FROM-TO")]
+    [InlineData("--shop 0", "--shop must be a frame number of at least 1")]
     public void Bad_command_lines_print_the_usage_and_exit_2(string commandLine, string message)
     {
         var (options, exitCode, _, error) = Parse(commandLine);
@@ -65,9 +66,10 @@ public class HostCommandLineTests
     [Fact]
     public void Walk_takes_a_frame_range()
     {
-        var (options, exitCode, _, _) = Parse("--frames 600 --walk 120-200");
+        var (options, exitCode, _, _) = Parse("--frames 600 --walk 120-200 --shop 300");
         Assert.Equal(0, exitCode);
         Assert.Equal((120, 200), options!.Walk);
+        Assert.Equal(300, options.Shop);
     }
 
     [Fact]

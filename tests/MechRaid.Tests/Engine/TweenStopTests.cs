@@ -185,4 +185,23 @@ public class TweenStopTests
         Assert.False(levelTween.IsRunning);
         Assert.True(hubTween.IsRunning);
     }
+
+    [Fact]
+    public void Stopping_what_targets_a_transform_leaves_the_rest_of_its_object_running()
+    {
+        using var world = TestWorld.Create();
+        var mech = Scene.CreateEmpty("mech");
+        var ring = Scene.CreateEmpty("ring", default, mech.Transform);
+        var seat = Tweens.Timeline(mech).Then(Tweens.Move(mech.Transform, new Vector3(0, 0, 5), 1f)).Then(Tweens.Rotate(mech.Transform, new Vector3(0, 90, 0), 1f));
+        var grow = Tweens.Timeline(mech).Then(Tweens.Scale(ring.Transform, 2f, 1f));
+        var zoom = Tweens.To(mech, () => 0f, _ => { }, 1f, 1f);
+        world.Advance(10);
+
+        Assert.Equal(1, Tweens.StopTargeting(mech.Transform));
+        Assert.False(seat.IsRunning);
+        Assert.True(grow.IsRunning);
+        Assert.True(zoom.IsRunning);
+        world.Advance(60);
+        Assert.Equal(2f, ring.Transform.LocalScale.X, 3);
+    }
 }

@@ -28,6 +28,10 @@ public abstract class Collider : Component
     internal PhysicsBody? KnownRigid;
     internal bool RigidKnown;
 
+    /// <summary>Where the collider stood when last placed, and whether its shape's values changed since.</summary>
+    internal PoseStamp Placed;
+    internal bool ShapeChanged = true;
+
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>
     public bool IsTrigger
     {
@@ -58,7 +62,11 @@ public abstract class Collider : Component
     internal abstract ColliderGeometry Measure(Vector3 scale);
 
     /// <summary>Lets the world rebuild this collider before the next query or step.</summary>
-    protected void Changed() => Space?.MarkDirty();
+    protected void Changed()
+    {
+        ShapeChanged = true;
+        Space?.MarkDirty();
+    }
 
     protected internal override void OnEnabled()
     {

@@ -25,6 +25,10 @@ public sealed partial class PhysicsWorld
     {
         var rigid = c is CharacterMover ? null : OwningBody(c);
         if (c.Body is { } current && (rigid is not null ? current != rigid : current != c.OwnBody)) Detach(c);
+        // Neither the collider's shape nor a transform from it up to the root has changed: shape and pose are where they were.
+        if (c.Body is not null && !c.ShapeChanged && c.Placed.Matches(c.Transform)) return;
+        c.ShapeChanged = false;
+        c.Placed.Take(c.Transform);
 
         if (c.Body is null)
         {

@@ -203,6 +203,26 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_stopped_from_its_own_last_step_just_ends()
+    {
+        using var world = TestWorld.Create();
+        Routine? self = null;
+        var after = false;
+        IEnumerator Steps()
+        {
+            yield return null;
+            self!.Stop();
+            after = true;
+        }
+        self = Scene.CreateEmpty("host").Add<Host>().StartRoutine(Steps());
+
+        world.Advance(2);
+
+        Assert.True(after);
+        Assert.False(self.IsRunning);
+    }
+
+    [Fact]
     public void An_awaiting_routine_started_after_the_one_it_awaits_is_resumed_once_per_frame()
     {
         using var world = TestWorld.Create();

@@ -12,6 +12,8 @@ public sealed class Animator : Component
     private const float TimeTolerance = 1e-5f;
     private AnimationClip? _clip;
     private AnimatorController? _clipController;
+    private AnimatorTransition[]? _leaving;
+    private int _leavingFrom;
 
     public AnimatorController? Controller { get; set; }
     public float Speed { get; set; } = 1f;
@@ -100,8 +102,14 @@ public sealed class Animator : Component
         var controller = Controller!;
         if (ReferenceEquals(_clipController, controller))
         {
-            // The controller's own clip: only the transitions that may leave it, found once per state.
-            var leaving = controller.Leaving(_clip!);
+            // The controller's own clip: only the transitions that may leave it, found again only when the state changes or
+            // the controller gains a transition.
+            if (_leaving is null || _leavingFrom != controller.Transitions.Count)
+            {
+                _leaving = controller.Leaving(_clip!);
+                _leavingFrom = controller.Transitions.Count;
+            }
+            var leaving = _leaving;
             for (var i = 0; i < leaving.Length; i++)
                 if (TryFollow(leaving[i])) return;
             return;
@@ -130,6 +138,7 @@ public sealed class Animator : Component
     {
         _clip = clip;
         _clipController = Controller is { } controller && controller.Owns(clip) ? controller : null;
+        _leaving = null;
         StateTime = 0;
         var events = clip.Events;
         for (var i = 0; i < events.Count; i++)

@@ -22,6 +22,13 @@ if (args.Length > 0 && args[0] == "--fight")
     FightBench.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1_800);
     return;
 }
+if (args.Length > 0 && args[0] is "--campaign" or "--campaign-plain")
+{
+    var levels = args.Length > 1 && int.TryParse(args[1], out var l) ? l : 6;
+    var seed = args.Length > 2 && int.TryParse(args[2], out var s) ? s : 1;
+    Campaign.Run(levels, seed, shop: args[0] == "--campaign");
+    return;
+}
 if (args.Length > 0 && args[0] == "--shop")
 {
     ShopBench.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1_200);

@@ -147,7 +147,7 @@ internal sealed class FightBench : IDisposable
         var box = floor.Add<BoxCollider>();
         box.Size = new Vector3(size, 0.5f, size);
         box.Center = new Vector3(0, -0.25f, 0);
-        floor.Add<NavArea>().size = new Vector2(size, size);
+        floor.Add<NavArea>().Size = new Vector2(size, size);
         var surface = floor.Add<NavSurface>();
         Scene.Attach(floor, Vector3.Zero, Quaternion.Identity);
         surface.Build();

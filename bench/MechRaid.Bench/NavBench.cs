@@ -39,7 +39,7 @@ public class NavBench
         foreach (var (x, z) in Snake)
         {
             var tile = new SceneObject("tile");
-            tile.Add<NavArea>().size = new Vector2(Tile, Tile);
+            tile.Add<NavArea>().Size = new Vector2(Tile, Tile);
             tile.Transform.SetParent(root.Transform, keepWorldPose: false);
             tile.Transform.LocalPosition = Centre(x, z);
         }
@@ -55,8 +55,8 @@ public class NavBench
             while (!_nav.IsWalkable(at));
             var bug = new SceneObject("bug");
             var agent = bug.Add<NavAgent>();
-            agent.speed = 3.5f;
-            agent.stoppingDistance = 1f;
+            agent.Speed = 3.5f;
+            agent.StoppingDistance = 1f;
             Scene.Attach(bug, at, Quaternion.Identity);
             _agents.Add(agent);
         }

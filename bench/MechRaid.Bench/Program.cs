@@ -29,9 +29,24 @@ if (args.Length > 0 && args[0] is "--campaign" or "--campaign-plain")
     Campaign.Run(levels, seed, shop: args[0] == "--campaign");
     return;
 }
+if (args.Length > 0 && args[0] == "--services")
+{
+    System.Environment.ExitCode = ServicesFrameBench.Run(args.Length > 1 && int.TryParse(args[1], out var s) ? s : 200_000);
+    return;
+}
+if (args.Length > 0 && args[0] == "--ads")
+{
+    System.Environment.ExitCode = AdsFrameBench.Run(args.Length > 1 && int.TryParse(args[1], out var a) ? a : 1_000_000);
+    return;
+}
+if (args.Length > 0 && args[0] == "--language")
+{
+    System.Environment.ExitCode = LanguageSwitchBench.Run(args.Length > 1 && int.TryParse(args[1], out var l) ? l : 100_000);
+    return;
+}
 if (args.Length > 0 && args[0] == "--shop")
 {
-    ShopBench.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1_200);
+    System.Environment.ExitCode = ShopBench.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1_200);
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(EngineTickBench).Assembly).Run(args);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using ContentLibrary = MechRaid.Engine.ContentLibrary;
 using Raylib_cs;
 
 namespace MechRaid.Desktop;
@@ -18,7 +19,7 @@ internal sealed unsafe class FontSet : IDisposable
     {
         if (File.Exists(path))
         {
-            var codepoints = Codepoints();
+            var codepoints = Codepoints(LanguageTableTexts(new ContentLibrary()));
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
             {
@@ -57,8 +58,8 @@ internal sealed unsafe class FontSet : IDisposable
         return _utf8;
     }
 
-    /// <summary>Latin (with accents), Greek and Cyrillic: enough for the game's language tables.</summary>
-    private static int[] Codepoints()
+    /// <summary>Latin (with accents), Greek and Cyrillic, and every other character of <paramref name="texts"/>, each once.</summary>
+    internal static int[] Codepoints(IEnumerable<string> texts)
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
@@ -69,7 +70,22 @@ internal sealed unsafe class FontSet : IDisposable
         list.Add(0x2022); // bullet
         list.Add(0x2026); // ellipsis
         list.Add(0x20AC); // euro
+        var seen = new HashSet<int>(list);
+        foreach (var text in texts)
+        {
+            foreach (var rune in text.EnumerateRunes())
+                if (rune.Value >= 32 && seen.Add(rune.Value)) list.Add(rune.Value);
+        }
         return list.ToArray();
+    }
+
+    /// <summary>The raw text of every shipped language table, so the font holds each character they use.</summary>
+    internal static IEnumerable<string> LanguageTableTexts(ContentLibrary content)
+    {
+        foreach (var name in content.ListFolder("I18n", ".json"))
+            if (content.TryLoadText("I18n/" + name + ".json", out var text, out _)) yield return text;
+        foreach (var name in content.ListFolder("I18nBase", ".json"))
+            if (content.TryLoadText("I18nBase/" + name + ".json", out var text, out _)) yield return text;
     }
 
     public void Dispose()

@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using MechRaid.Engine;
 using MechRaid.Game;
+using MechRaid.Loomkit;
 
 namespace MechRaid.Desktop;
 
@@ -21,6 +23,11 @@ internal static class GameHost
         if (!GameContent.TryLoad(new ContentLibrary(), out var content, out var contentError) || !TryResolveParts(content, out contentError))
         {
             console.WriteLine($"MechRaid cannot start: {contentError}");
+            return 1;
+        }
+        if (!TryLoadServicesConfig(out var servicesConfig, out var configError))
+        {
+            console.WriteLine($"MechRaid cannot start: {configError}");
             return 1;
         }
         using var folderLock = DataFolderLock.Acquire(dataDir);
@@ -47,6 +54,8 @@ internal static class GameHost
                 Log.Warning($"The data folder {dataDir} cannot be written ({folderLock.Problem}); progress will not be saved");
                 notice.Show(PlayerNotice.FolderUnwritable);
             }
+            servicesConfig.ApplyEnvironment(System.Environment.GetEnvironmentVariable);
+            HXBootstrapper.ExecuteHXManager(servicesConfig, LoomkitPlatform.Desktop());
             int exitCode;
             try
             {
@@ -103,6 +112,23 @@ internal static class GameHost
         }
         catch (ContentException e)
         {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>The services layer's configuration, checked before the window opens like the game's content.</summary>
+    private static bool TryLoadServicesConfig([NotNullWhen(true)] out HXConfig? config, out string error)
+    {
+        try
+        {
+            config = HXConfig.Load(new ContentLibrary());
+            error = "";
+            return true;
+        }
+        catch (ContentException e)
+        {
+            config = null;
             error = e.Message;
             return false;
         }

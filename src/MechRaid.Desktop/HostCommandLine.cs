@@ -13,15 +13,16 @@ internal static class HostCommandLine
     private static readonly Option<int> Frames = new("--frames") { Description = "Quit after N frames.", HelpName = "N" };
     private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random generator (default: from the clock).", HelpName = "S" };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saved progress, level files and the log (default: $MECHRAID_DATA_DIR, $XDG_DATA_HOME/mechraid or ~/.local/share/mechraid).", HelpName = "DIR" };
-    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "With --frames, save the last frame as a PNG file.", HelpName = "FILE" };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "With --frames, save the last frame as a PNG file; frames then last 1/60 s each.", HelpName = "FILE" };
     private static readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", HelpName = "PIXELS", DefaultValueFactory = static _ => HostOptions.DefaultWidth };
     private static readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", HelpName = "PIXELS", DefaultValueFactory = static _ => HostOptions.DefaultHeight };
     private static readonly Option<bool> Msaa = new("--msaa") { Description = "Smooth edges with 4x multisampling (slower under software GL)." };
     private static readonly Option<string?> Walk = new("--walk") { Description = "Hold the joystick forward from frame FROM to frame TO (scripted runs).", HelpName = "FROM-TO" };
 
+    private static readonly Option<string[]> Click = new("--click") { Description = "Click the pointer at pixel X,Y on frame FRAME (scripted runs; may be repeated).", HelpName = "FRAME:X,Y", AllowMultipleArgumentsPerToken = false };
     private static readonly Option<int> Shop = new("--shop") { Description = "At frame N put the mech on the upgrade station, which opens the shop (scripted runs).", HelpName = "N" };
 
-    private static readonly Option[] All = { Headless, Frames, Seed, DataDir, Screenshot, Width, Height, Msaa, Walk, Shop };
+    private static readonly Option[] All = { Headless, Frames, Seed, DataDir, Screenshot, Width, Height, Msaa, Walk, Shop, Click };
 
     /// <summary>Parses <paramref name="args"/>. Returns the options, or null with the exit code to leave with (0 after help, 2 on a bad command line).</summary>
     public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
@@ -52,9 +53,21 @@ internal static class HostCommandLine
             walk = range;
         }
 
+        var clicks = new List<ScriptedClick>();
+        foreach (var clickText in result.GetValue(Click) ?? [])
+        {
+            if (!ScriptedClick.TryParse(clickText, out var click))
+            {
+                error.WriteLine($"--click expects FRAME:X,Y, a frame number of at least 1 and a pixel position; got \"{clickText}\"");
+                return Fail(root, error, out exitCode);
+            }
+            clicks.Add(click);
+        }
+
         var options = new HostOptions
         {
             Walk = walk,
+            Clicks = clicks.Count == 0 ? Array.Empty<ScriptedClick>() : clicks.ToArray(),
             Headless = result.GetValue(Headless),
             Frames = result.GetResult(Frames) is null ? null : result.GetValue(Frames),
             Seed = result.GetResult(Seed) is null ? null : result.GetValue(Seed),

@@ -25,6 +25,9 @@ internal sealed record HostOptions
     /// <summary>Frames (first and last, counted from 1) during which the joystick is held forward: scripted smoke runs walk the mech into the level.</summary>
     public (int From, int To)? Walk { get; init; }
 
+    /// <summary>Pointer clicks at given frames: scripted runs open screens (the settings panel) as a player would.</summary>
+    public IReadOnlyList<ScriptedClick> Clicks { get; init; } = Array.Empty<ScriptedClick>();
+
     /// <summary>Frame (counted from 1) at which the mech is put on the upgrade station, which opens the shop: scripted screenshots of it.</summary>
     public int? Shop { get; init; }
 

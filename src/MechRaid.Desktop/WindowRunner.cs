@@ -55,9 +55,12 @@ internal static class WindowRunner
             world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             InputMapper.Read(world.Input);
             ScriptedWalk.Apply(world, options, frame);
+            ScriptedClick.Apply(world, options, frame);
             ScriptedShop.Apply(world, options, frame);
-            if (!world.IsPaused) world.Tick(Raylib.GetFrameTime());
-            notice.Advance(Raylib.GetFrameTime());
+            // A screenshot run plays fixed frames, so a seed and a frame number give the same picture at any window size and speed.
+            var delta = options.Screenshot is null ? Raylib.GetFrameTime() : HeadlessRunner.FrameDelta;
+            if (!world.IsPaused) world.Tick(delta);
+            notice.Advance(delta);
 
             var last = options.Frames is { } frames && frame >= frames;
             if (!renderer.Draw(world, last ? options.Screenshot : null)) exitCode = 1;

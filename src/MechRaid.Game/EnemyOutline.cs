@@ -22,6 +22,6 @@ public sealed class EnemyOutline : Component
     protected override void OnFrame()
     {
         mesh?.Rotate(direction * Time.Delta);
-        if (target.IsAlive()) Transform.Position = target!.Position;
+        if (target.IsAlive()) Transform.Position = target.Position;
     }
 }

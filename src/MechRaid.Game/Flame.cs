@@ -26,7 +26,7 @@ public sealed class Flame : Component
         }
         ExpandColliderLength(lengthIncrease);
         if (flame is null) return;
-        flame.startSpeed = lengthIncrease;
+        flame.StartSpeed = lengthIncrease;
         flame.Play();
     }
 

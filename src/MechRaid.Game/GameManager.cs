@@ -59,7 +59,7 @@ public sealed class GameManager : Component
         Vector3? found = null;
         while (tries < 25)
         {
-            if (player.IsAlive() && TryShipPoint(player!.Position, out var candidate))
+            if (player.IsAlive() && TryShipPoint(player.Position, out var candidate))
             {
                 Log.Info("Ship spawned");
                 found = candidate;
@@ -86,7 +86,7 @@ public sealed class GameManager : Component
     private static Vector3 FallbackShipPoint()
     {
         var shipPoint = levelManager?.currentLevel?.levelPassage?.shipPoint;
-        return shipPoint.IsAlive() ? shipPoint!.Position : Vector3.Zero;
+        return shipPoint.IsAlive() ? shipPoint.Position : Vector3.Zero;
     }
 
     /// <summary>Runs the landing search on this hub.</summary>

@@ -32,7 +32,7 @@ public sealed class Pointer : Component
     protected override void OnFrame()
     {
         if (!target.IsAlive()) return;
-        var d = target!.Position - Transform.Position;
+        var d = target.Position - Transform.Position;
         if (d.LengthSquared() < 1e-12f) return;
         var yaw = Rotations.ToEuler(Rotations.LookAlong(d)).Y;
         Transform.Rotation = Rotations.Euler(0, yaw, 0);

@@ -15,7 +15,7 @@ public sealed class Ship : Component
     protected override void OnCreate()
     {
         anim = Get<Animator>();
-        if (GameManager.levelManager.IsAlive()) nextLevel.Listen(GameManager.levelManager!.FinishLevel);
+        if (GameManager.levelManager.IsAlive()) nextLevel.Listen(GameManager.levelManager.FinishLevel);
     }
 
     public void SpawnPoof()
@@ -41,12 +41,12 @@ public sealed class Ship : Component
         CloseLeftDoor();
         CloseRightDoor();
         var player = GameManager.Instance?.player;
-        var controller = player.IsAlive() ? player!.Owner.Get<PlayerController>() : null;
+        var controller = player.IsAlive() ? player.Owner.Get<PlayerController>() : null;
         if (controller is not null) controller.Enabled = false;
         timeline.Pause(2f);
         timeline.WhenDone(() =>
         {
-            if (player.IsAlive()) Scene.Destroy(player!.Owner);
+            if (player.IsAlive()) Scene.Destroy(player.Owner);
             UIVignette.FadeIn(1.35f, nextLevel);
         });
     }

@@ -53,9 +53,9 @@ public sealed class TriggerZone : Component
         if (vehiclePosition is not null && _playerController.IsAlive())
         {
             // Only the seat move: the mech's other timelines (the attack-range ring, a death sequence) run on.
-            Tweens.StopTargeting(_playerController!.Transform);
+            Tweens.StopTargeting(_playerController.Transform);
             _playerController.Enabled = true;
         }
-        if (cameraPosition is not null && _cameraController.IsAlive()) _cameraController!.CameraReturn();
+        if (cameraPosition is not null && _cameraController.IsAlive()) _cameraController.CameraReturn();
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace MechRaid.Tests;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace MechRaid.Tests;
 /// one at a time and never beside another test, since xunit otherwise runs test classes in parallel.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "A test collection definition, named as xunit names them")]
 public sealed class GameStaticsCollection
 {
     public const string Name = "GameStatics";

@@ -1,5 +1,6 @@
 using MechRaid.Engine;
 using MechRaid.Game;
+using MechRaid.Loomkit;
 
 namespace MechRaid.Tests;
 
@@ -18,6 +19,10 @@ public static class TestWorld
         GameManager.ui = null;
         GameManager.levelManager = null;
         UIVignette.background = null;
+        HXManager.instance = null;
+        BaseManager.hxManager = null;
+        BaseManager.crossPromo = null;
+        RequestManager.DEV_MODE = false;
         return new(new WorldOptions
         {
             Seed = seed,

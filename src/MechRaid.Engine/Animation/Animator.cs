@@ -12,8 +12,8 @@ public sealed class Animator : Component
     private const float TimeTolerance = 1e-5f;
     private AnimationClip? _clip;
 
-    public AnimatorController? controller;
-    public float speed = 1f;
+    public AnimatorController? Controller { get; set; }
+    public float Speed { get; set; } = 1f;
 
     public string StateName => _clip?.Name ?? "";
 
@@ -36,13 +36,13 @@ public sealed class Animator : Component
     /// <summary>Jumps to a state at its start.</summary>
     public void Play(string state)
     {
-        if (controller is null) throw new InvalidOperationException($"Animator on {Name} has no controller");
-        Enter(controller.Clip(state));
+        if (Controller is null) throw new InvalidOperationException($"Animator on {Name} has no controller");
+        Enter(Controller.Clip(state));
     }
 
     protected internal override void OnStart()
     {
-        if (_clip is null && controller?.EntryState is { } entry) Enter(controller.Clip(entry));
+        if (_clip is null && Controller?.EntryState is { } entry) Enter(Controller.Clip(entry));
     }
 
     protected internal override void OnFrame() => Advance(Time.Delta);
@@ -50,10 +50,10 @@ public sealed class Animator : Component
     /// <summary>Moves the current clip on by <paramref name="delta"/> seconds, firing passed events, then follows at most one transition.</summary>
     internal void Advance(float delta)
     {
-        if (controller is null || _clip is null) return;
+        if (Controller is null || _clip is null) return;
         var clip = _clip;
         var before = StateTime;
-        StateTime += delta * speed * ClipRate(clip);
+        StateTime += delta * Speed * ClipRate(clip);
         FireEvents(clip, before, StateTime);
         if (_clip != clip) return;
         clip.Pose?.Invoke(Owner, clip.Loop && clip.Length > 0 ? StateTime % clip.Length : MathF.Min(StateTime, clip.Length));
@@ -96,7 +96,7 @@ public sealed class Animator : Component
 
     private void TryTransition()
     {
-        var transitions = controller!.Transitions;
+        var transitions = Controller!.Transitions;
         for (var i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
@@ -106,7 +106,7 @@ public sealed class Animator : Component
             if (t.Trigger is not null && !_triggers.Contains(t.Trigger)) continue;
             if (t.When is not null && !t.When(this)) continue;
             if (t.Trigger is not null) _triggers.Remove(t.Trigger);
-            Enter(controller.Clip(t.To));
+            Enter(Controller.Clip(t.To));
             return;
         }
     }

@@ -10,10 +10,10 @@ public sealed class CameraShake : Component
     private float _time;
 
     /// <summary>How far each unit of magnitude moves the camera, in world units.</summary>
-    public float positionInfluence = 0.05f;
+    public float PositionInfluence { get; set; } = 0.05f;
 
     /// <summary>How far each unit of magnitude turns the camera, in degrees.</summary>
-    public float rotationInfluence = 0.4f;
+    public float RotationInfluence { get; set; } = 0.4f;
 
     public Vector3 PositionOffset { get; private set; }
     public Vector3 RotationOffset { get; private set; }
@@ -45,8 +45,8 @@ public sealed class CameraShake : Component
             _shakes[i] = s;
             var t = _time * s.Roughness + s.Phase;
             var noise = new Vector3(Noise(t, 0), Noise(t, 1.7f), Noise(t, 3.1f)) * (s.Magnitude * strength);
-            pos += noise * positionInfluence;
-            rot += noise * rotationInfluence;
+            pos += noise * PositionInfluence;
+            rot += noise * RotationInfluence;
         }
         PositionOffset = pos;
         RotationOffset = rot;

@@ -5,7 +5,7 @@ namespace MechRaid.Engine;
 /// <summary>A simulated burst or stream of particles; drawn by the host as small billboards.</summary>
 /// <remarks>
 /// Particles draw from the effect's own generator, not the game's, so effects never shift the game's draw order.
-/// With <see cref="stopAction"/> Destroy the object is removed once the effect has stopped and its last particle died.
+/// With <see cref="StopAction"/> Destroy the object is removed once the effect has stopped and its last particle died.
 /// </remarks>
 public sealed class ParticleEffect : Component
 {
@@ -16,29 +16,29 @@ public sealed class ParticleEffect : Component
     private bool _emitting;
     private RandomSource _random = new(0);
 
-    public float duration = 1f;
-    public bool loop;
-    public bool playOnStart = true;
-    public float startSpeed = 2f;
-    public float startSpeedSpread = 0.5f;
+    public float Duration { get; set; } = 1f;
+    public bool Loop { get; set; }
+    public bool PlayOnStart { get; set; } = true;
+    public float StartSpeed { get; set; } = 2f;
+    public float StartSpeedSpread { get; set; } = 0.5f;
     /// <summary>Start rotation of each particle in degrees.</summary>
-    public float startRotation;
-    public float lifetime = 0.8f;
-    public float startSize = 0.3f;
-    public float endSize = 0.05f;
-    public Color startColor = Color.White;
-    public Color endColor = new(1, 1, 1, 0);
+    public float StartRotation { get; set; }
+    public float Lifetime { get; set; } = 0.8f;
+    public float StartSize { get; set; } = 0.3f;
+    public float EndSize { get; set; } = 0.05f;
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = new(1, 1, 1, 0);
     /// <summary>Particles per second while emitting.</summary>
-    public float emission = 20f;
+    public float Emission { get; set; } = 20f;
     /// <summary>Particles emitted at once when play starts.</summary>
-    public int burst;
-    public float gravity;
+    public int Burst { get; set; }
+    public float Gravity { get; set; }
     /// <summary>Radius of the sphere particles start in, around the object.</summary>
-    public float shapeRadius = 0.1f;
+    public float ShapeRadius { get; set; } = 0.1f;
     /// <summary>Emission cone half-angle in degrees around the object's up axis; 180 emits in every direction.</summary>
-    public float coneAngle = 180f;
-    public int maxParticles = 200;
-    public ParticleStopAction stopAction;
+    public float ConeAngle { get; set; } = 180f;
+    public int MaxParticles { get; set; } = 200;
+    public ParticleStopAction StopAction { get; set; }
 
     public bool IsPlaying => _emitting || _alive > 0;
     public bool IsEmitting => _emitting;
@@ -49,13 +49,13 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnCreate()
     {
-        _particles = new Particle[Math.Max(1, maxParticles)];
+        _particles = new Particle[Math.Max(1, MaxParticles)];
         _random = new RandomSource(unchecked((int)Owner.CreationIndex * 7919 + 17));
     }
 
     protected internal override void OnStart()
     {
-        if (playOnStart && !_emitting && _alive == 0) Play();
+        if (PlayOnStart && !_emitting && _alive == 0) Play();
     }
 
     public void Play()
@@ -63,7 +63,7 @@ public sealed class ParticleEffect : Component
         _emitting = true;
         _elapsed = 0;
         _emitCarry = 0;
-        for (var i = 0; i < burst; i++) Emit();
+        for (var i = 0; i < Burst; i++) Emit();
     }
 
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/> is set.</summary>
@@ -79,16 +79,16 @@ public sealed class ParticleEffect : Component
         if (_emitting)
         {
             _elapsed += dt;
-            _emitCarry += emission * dt;
+            _emitCarry += Emission * dt;
             while (_emitCarry >= 1f)
             {
                 _emitCarry -= 1f;
                 Emit();
             }
-            if (!loop && _elapsed >= duration) _emitting = false;
+            if (!Loop && _elapsed >= Duration) _emitting = false;
         }
 
-        var g = new Vector3(0, -gravity, 0);
+        var g = new Vector3(0, -Gravity, 0);
         for (var i = 0; i < _alive; i++)
         {
             ref var p = ref _particles[i];
@@ -102,11 +102,11 @@ public sealed class ParticleEffect : Component
             p.Velocity += g * dt;
             p.Position += p.Velocity * dt;
             var t = p.Age / p.Lifetime;
-            p.Size = startSize + (endSize - startSize) * t;
-            p.Color = Color.Lerp(startColor, endColor, t);
+            p.Size = StartSize + (EndSize - StartSize) * t;
+            p.Color = Color.Lerp(StartColor, EndColor, t);
         }
 
-        if (!IsPlaying && stopAction == ParticleStopAction.Destroy) Scene.Destroy(Owner);
+        if (!IsPlaying && StopAction == ParticleStopAction.Destroy) Scene.Destroy(Owner);
     }
 
     private void Emit()
@@ -115,26 +115,26 @@ public sealed class ParticleEffect : Component
         var dir = _random.InBall();
         if (dir.LengthSquared() < 1e-6f) dir = Vector3.UnitY;
         dir = Vector3.Normalize(dir);
-        if (coneAngle < 180f)
+        if (ConeAngle < 180f)
         {
             // Fold the direction into the cone around local up.
             var up = Vector3.UnitY;
-            var cosMax = MathF.Cos(coneAngle * Rotations.Deg2Rad);
+            var cosMax = MathF.Cos(ConeAngle * Rotations.Deg2Rad);
             var cos = MathF.Abs(Vector3.Dot(dir, up));
             var side = dir - up * Vector3.Dot(dir, up);
             var mixed = up * (cosMax + (1 - cosMax) * cos) + (side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) : Vector3.UnitX) * MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(cosMax + (1 - cosMax) * cos, 2)));
             dir = Vector3.Normalize(mixed);
         }
         var worldDir = Transform.TransformDirection(dir);
-        var speed = startSpeed + _random.Float(-startSpeedSpread, startSpeedSpread);
+        var speed = StartSpeed + _random.Float(-StartSpeedSpread, StartSpeedSpread);
         _particles[_alive++] = new Particle
         {
-            Position = Transform.Position + _random.InBall() * shapeRadius,
+            Position = Transform.Position + _random.InBall() * ShapeRadius,
             Velocity = worldDir * speed,
-            Lifetime = MathF.Max(0.01f, lifetime),
-            Size = startSize,
-            Rotation = startRotation,
-            Color = startColor,
+            Lifetime = MathF.Max(0.01f, Lifetime),
+            Size = StartSize,
+            Rotation = StartRotation,
+            Color = StartColor,
         };
     }
 }

@@ -56,6 +56,24 @@ public sealed class ContentLibrary
         }
     }
 
+    /// <summary>The names (without <paramref name="extension"/>) of the files of a content folder that end in it, in ordinal order; empty when the folder is missing.</summary>
+    /// <remarks>Only files whose whole name is a valid content name are listed.</remarks>
+    public IReadOnlyList<string> ListFolder(string folder, string extension)
+    {
+        if (!IsValidName(folder, out var problem)) throw new ArgumentException($"Content folder \"{folder}\" is not valid: {problem}", nameof(folder));
+        var path = Path.Combine(Root, folder);
+        if (!Directory.Exists(path)) return Array.Empty<string>();
+        var names = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(path))
+        {
+            var name = Path.GetFileName(file);
+            if (!name.EndsWith(extension, StringComparison.Ordinal) || name.Length == extension.Length || Check(name).Length != 0) continue;
+            names.Add(name[..^extension.Length]);
+        }
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
     /// <summary>The text of a content file; throws <see cref="ContentException"/> naming the file when it cannot.</summary>
     public string LoadText(string name) =>
         TryLoadText(name, out var text, out var error) ? text : throw new ContentException(error);

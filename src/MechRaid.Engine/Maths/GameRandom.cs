@@ -1,9 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace MechRaid.Engine;
 
 /// <summary>The one global random generator of the game, read from the current world.</summary>
 /// <remarks>Draw order matters: every draw advances the same sequence.</remarks>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Int and Float name what a draw returns; the game calls them by these names")]
 public static class GameRandom
 {
     private static RandomSource R => World.Current.Random;

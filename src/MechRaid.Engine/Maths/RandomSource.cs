@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace MechRaid.Engine;
 
 /// <summary>A small seedable generator (xoshiro128**, seeded through splitmix64) that gives the same sequence on every machine.</summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Int and Float name what a draw returns, as on GameRandom")]
 public sealed class RandomSource
 {
     private uint _s0, _s1, _s2, _s3;
@@ -46,25 +48,30 @@ public sealed class RandomSource
         if (maxExclusive <= min) return min;
         var range = (ulong)((long)maxExclusive - min);
         // Lemire's multiply-shift with rejection: unbiased.
-        var m = (ulong)NextUInt() * range;
-        var low = (uint)m;
-        if (low < range)
+        var bits = NextUInt();
+        if ((uint)(bits * range) < range)
         {
             var threshold = (uint)((0x1_0000_0000UL - range) % range);
-            while (low < threshold)
-            {
-                m = (ulong)NextUInt() * range;
-                low = (uint)m;
-            }
+            while ((uint)(bits * range) < threshold) bits = NextUInt();
         }
-        return (int)((long)min + (long)(m >> 32));
+        return IntFrom(bits, min, maxExclusive);
     }
 
+    /// <summary>Maps one accepted draw onto [min, maxExclusive): the high half of draw × range, so 0 gives min and the top draw max - 1.</summary>
+    internal static int IntFrom(uint bits, int min, int maxExclusive) =>
+        (int)(min + (long)((bits * (ulong)((long)maxExclusive - min)) >> 32));
+
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Unit() => (NextUInt() >> 8) / 16777215f;
+    public float Unit() => UnitFrom(NextUInt());
+
+    /// <summary>The draw's top 24 bits over 2^24 - 1: both 0 and 1 come out.</summary>
+    internal static float UnitFrom(uint bits) => (bits >> 8) / 16777215f;
 
     /// <summary>A float in [min, max], both ends included (either order).</summary>
-    public float Float(float min, float max) => min + (max - min) * Unit();
+    public float Float(float min, float max) => Between(min, max, Unit());
+
+    /// <summary>min at 0 and max at 1, exactly: min + (max - min) × 1 falls a rounding step short of max for many pairs.</summary>
+    internal static float Between(float min, float max, float unit) => unit >= 1f ? max : min + (max - min) * unit;
 
     /// <summary>A point inside the unit circle (rejection sampling: draw order stays deterministic).</summary>
     public Vector2 InDisc()

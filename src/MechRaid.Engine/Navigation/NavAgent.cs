@@ -7,7 +7,7 @@ namespace MechRaid.Engine;
 /// Moves in <see cref="OnFrame"/>; its position always stays on the mesh at the mesh height. Game code may set the transform
 /// directly (a push-back, say): the agent notices at its next frame or late-frame call and takes the move up to the mesh edge,
 /// never past it, nor through a wall; use <see cref="Warp"/> to jump anywhere. Paths are searched again when the destination
-/// has moved more than <see cref="repathDistance"/> out of sight of the path's end, at most every <see cref="repathInterval"/>
+/// has moved more than <see cref="RepathDistance"/> out of sight of the path's end, at most every <see cref="RepathInterval"/>
 /// seconds; a destination in plain sight is walked to straight and followed at every move with no search. Distances are
 /// measured on the XZ plane.
 /// </remarks>
@@ -35,28 +35,28 @@ public sealed class NavAgent : Component
     private Vector3 _velocity;
 
     /// <summary>Top speed in units per second.</summary>
-    public float speed = 3.5f;
+    public float Speed { get; set; } = 3.5f;
 
-    /// <summary>Turn rate in degrees per second, used when <see cref="updateRotation"/> is set.</summary>
-    public float angularSpeed = 120f;
+    /// <summary>Turn rate in degrees per second, used when <see cref="UpdateRotation"/> is set.</summary>
+    public float AngularSpeed { get; set; } = 120f;
 
     /// <summary>Units per second squared for speeding up and braking; 0 or below changes speed at once.</summary>
-    public float acceleration = 8f;
+    public float Acceleration { get; set; } = 8f;
 
     /// <summary>The agent halts once the path left to walk is this short.</summary>
-    public float stoppingDistance;
+    public float StoppingDistance { get; set; }
 
-    /// <summary>The agent's size, for the game's tuning; the surface's own <see cref="NavSurface.agentRadius"/> keeps paths off walls.</summary>
-    public float radius = 0.5f;
+    /// <summary>The agent's size, for the game's tuning; the surface's own <see cref="NavSurface.AgentRadius"/> keeps paths off walls.</summary>
+    public float Radius { get; set; } = 0.5f;
 
     /// <summary>Whether the agent yaws its object toward where it walks.</summary>
-    public bool updateRotation = true;
+    public bool UpdateRotation { get; set; } = true;
 
     /// <summary>Least seconds between two path searches of this agent; each agent stretches it by up to half, so agents made together do not search in the same frames.</summary>
-    public float repathInterval = 0.25f;
+    public float RepathInterval { get; set; } = 0.25f;
 
     /// <summary>How far the destination may move before the path is searched again.</summary>
-    public float repathDistance = 0.25f;
+    public float RepathDistance { get; set; } = 0.25f;
 
     public Vector3 Destination => _destination;
 
@@ -181,7 +181,7 @@ public sealed class NavAgent : Component
     {
         if (!_hasDestination) return;
         var now = Time.SinceStart;
-        var throttled = now - _plannedAt < repathInterval * _spread;
+        var throttled = now - _plannedAt < RepathInterval * _spread;
         if (_planNow || (!_hasPath && !throttled))
         {
             Plan(now);
@@ -207,7 +207,7 @@ public sealed class NavAgent : Component
             if (moved && !_planSoon && Extend(end)) return;
         }
         if (throttled) return;
-        if (_planSoon || Vector3.DistanceSquared(_destination, _plannedFor) > repathDistance * repathDistance || _next >= _corners.Count)
+        if (_planSoon || Vector3.DistanceSquared(_destination, _plannedFor) > RepathDistance * RepathDistance || _next >= _corners.Count)
             Plan(now);
     }
 
@@ -244,10 +244,10 @@ public sealed class NavAgent : Component
             return;
         }
 
-        var toStop = RemainingDistance - stoppingDistance;
-        var target = IsStopped || toStop <= 0 ? 0f : MathF.Max(0, speed);
-        if (target > 0 && acceleration > 0) target = MathF.Min(target, MathF.Sqrt(2f * acceleration * toStop));
-        _speed = acceleration > 0 ? MoveTowards(_speed, target, acceleration * dt) : target;
+        var toStop = RemainingDistance - StoppingDistance;
+        var target = IsStopped || toStop <= 0 ? 0f : MathF.Max(0, Speed);
+        if (target > 0 && Acceleration > 0) target = MathF.Min(target, MathF.Sqrt(2f * Acceleration * toStop));
+        _speed = Acceleration > 0 ? MoveTowards(_speed, target, Acceleration * dt) : target;
         var step = MathF.Min(_speed * dt, MathF.Max(0, toStop));
         if (step >= toStop) _speed = 0;
 
@@ -269,7 +269,7 @@ public sealed class NavAgent : Component
         var moved = pos != from;
         if (moved) Place(pos);
         _velocity = (_placed - from) / dt;
-        if (updateRotation && moved) Turn(HasPath ? _corners[_next] - _placed : _placed - from, dt);
+        if (UpdateRotation && moved) Turn(HasPath ? _corners[_next] - _placed : _placed - from, dt);
     }
 
     private void Turn(Vector3 direction, float dt)
@@ -278,7 +278,7 @@ public sealed class NavAgent : Component
         var forward = Transform.Forward;
         var have = MathF.Atan2(forward.X, forward.Z) * Rotations.Rad2Deg;
         var want = MathF.Atan2(direction.X, direction.Z) * Rotations.Rad2Deg;
-        var maxTurn = MathF.Max(0, angularSpeed) * dt;
+        var maxTurn = MathF.Max(0, AngularSpeed) * dt;
         var turn = Math.Clamp(Rotations.DeltaAngle(have, want), -maxTurn, maxTurn);
         if (MathF.Abs(turn) > 1e-4f) Transform.Rotation = Rotations.AngleAxis(turn, Vector3.UnitY) * Transform.Rotation;
     }

@@ -10,5 +10,5 @@ namespace MechRaid.Engine;
 public sealed class NavArea : Component
 {
     /// <summary>Width along world x and depth along world z.</summary>
-    public Vector2 size = Vector2.One;
+    public Vector2 Size { get; set; } = Vector2.One;
 }

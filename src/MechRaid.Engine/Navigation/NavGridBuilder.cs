@@ -26,7 +26,7 @@ internal static class NavGridBuilder
         float maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
         foreach (var area in areas)
         {
-            Footprint(area.Transform, area.size, out var lo, out var hi);
+            Footprint(area.Transform, area.Size, out var lo, out var hi);
             minX = MathF.Min(minX, lo.X);
             minZ = MathF.Min(minZ, lo.Y);
             maxX = MathF.Max(maxX, hi.X);
@@ -71,7 +71,7 @@ internal static class NavGridBuilder
     // A cell is floor when its centre lies inside the area; overlapping areas keep the highest floor.
     private static void MarkArea(NavGrid g, bool[] open, NavArea area)
     {
-        Footprint(area.Transform, area.size, out var lo, out var hi);
+        Footprint(area.Transform, area.Size, out var lo, out var hi);
         var y = area.Transform.Position.Y;
         var x0 = Math.Max(0, (int)MathF.Ceiling((lo.X - g.OriginX) / g.CellSize - 0.5f));
         var x1 = Math.Min(g.Width - 1, (int)MathF.Floor((hi.X - g.OriginX) / g.CellSize - 0.5f));
@@ -89,7 +89,7 @@ internal static class NavGridBuilder
     // An obstacle blocks every cell it overlaps at all, so a thin wall still cuts the floor.
     private static void MarkObstacle(NavGrid g, bool[] open, NavObstacle obstacle)
     {
-        Footprint(obstacle.Transform, obstacle.size, out var lo, out var hi);
+        Footprint(obstacle.Transform, obstacle.Size, out var lo, out var hi);
         if (hi.X <= lo.X || hi.Y <= lo.Y) return;
         var x0 = Math.Max(0, (int)MathF.Floor((lo.X - g.OriginX) / g.CellSize));
         var x1 = Math.Min(g.Width - 1, (int)MathF.Ceiling((hi.X - g.OriginX) / g.CellSize) - 1);

@@ -5,7 +5,7 @@ namespace MechRaid.Engine;
 /// <summary>The answer of a navigation query: whether it found a mesh point, where, and how far from the query.</summary>
 public struct NavHit
 {
-    public bool Hit;
-    public Vector3 Position;
-    public float Distance;
+    public bool Hit { get; set; }
+    public Vector3 Position { get; set; }
+    public float Distance { get; set; }
 }

@@ -7,5 +7,5 @@ namespace MechRaid.Engine;
 public sealed class NavObstacle : Component
 {
     /// <summary>Width along world x and depth along world z.</summary>
-    public Vector2 size = Vector2.One;
+    public Vector2 Size { get; set; } = Vector2.One;
 }

@@ -13,10 +13,10 @@ public sealed class NavSurface : Component
     private bool _built;
 
     /// <summary>Edge of one grid cell in world units.</summary>
-    public float cellSize = 0.25f;
+    public float CellSize { get; set; } = 0.25f;
 
     /// <summary>Walkable cells keep at least this far from every edge and obstacle, so agents keep off walls.</summary>
-    public float agentRadius = 0.5f;
+    public float AgentRadius { get; set; } = 0.5f;
 
     internal NavGrid Grid { get; } = new();
 
@@ -45,7 +45,7 @@ public sealed class NavSurface : Component
         Owner.GetAllInChildren(_obstacles);
         _areas.RemoveAll(static a => !a.Enabled);
         _obstacles.RemoveAll(static o => !o.Enabled);
-        NavGridBuilder.Build(Grid, _areas, _obstacles, cellSize, agentRadius);
+        NavGridBuilder.Build(Grid, _areas, _obstacles, CellSize, AgentRadius);
         _areas.Clear();
         _obstacles.Clear();
         _built = true;

@@ -88,7 +88,8 @@ public sealed class NavigationWorld
             hit.Position = from;
             return true;
         }
-        hit.Position = grid.ClampMove(from, to, out hit.Hit);
+        hit.Position = grid.ClampMove(from, to, out var reached);
+        hit.Hit = reached;
         hit.Distance = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(hit.Position.X, hit.Position.Z));
         return hit.Hit;
     }

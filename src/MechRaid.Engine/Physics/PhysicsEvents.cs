@@ -81,7 +81,7 @@ internal sealed class PhysicsEvents
         for (var i = 0; i < count && i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsRemoved || !c.IsCreated) continue;
+            if (!c.MayGetCalls) continue;
             try
             {
                 switch (phase)
@@ -118,7 +118,7 @@ internal sealed class PhysicsEvents
         for (var i = 0; i < count && i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsRemoved || !c.IsCreated) continue;
+            if (!c.MayGetCalls) continue;
             try
             {
                 c.OnCollided(contact);

@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
         rotation = q;
     }
 
-    private void Attach(Collider c, PhysicsBody body, ColliderGeometry geometry)
+    private static void Attach(Collider c, PhysicsBody body, ColliderGeometry geometry)
     {
         var shape = BuildShape(geometry);
         body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);

@@ -10,8 +10,9 @@ namespace MechRaid.Engine;
 /// One single-threaded, deterministic simulation per world. Each step: colliders and bodies catch up with their transforms
 /// (new, removed, resized, moved static colliders, kinematic targets, teleported dynamic bodies), the simulation advances,
 /// dynamic bodies write their poses to their transforms, triggers are tested, then trigger and contact callbacks run.
+/// The simulation keeps its bodies in unmanaged buffers: <see cref="Dispose"/> (run by <see cref="World.Dispose"/>) frees them.
 /// </remarks>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDisposable
 {
     private const int Substeps = 2;
 
@@ -24,6 +25,7 @@ public sealed partial class PhysicsWorld
     private readonly TriggerTracker _triggers;
     private readonly PhysicsEvents _events;
     private bool _dirty;
+    private bool _disposed;
 
     internal PhysicsWorld(World world)
     {
@@ -58,6 +60,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Advances the simulation by one fixed step, then sends trigger and contact callbacks.</summary>
     internal void Step(float stepDelta)
     {
+        ThrowIfDisposed();
         Refresh();
         PrepareBodies(stepDelta);
         _space.Step(stepDelta, multiThread: false);
@@ -66,13 +69,11 @@ public sealed partial class PhysicsWorld
         _events.Dispatch();
     }
 
-    /// <summary>Colliders and rigid bodies leave on their own disable calls; nothing is left to do for the object.</summary>
-    internal void OnObjectRemoved(SceneObject obj) { }
-
     internal void MarkDirty() => _dirty = true;
 
     internal void Register(Collider c)
     {
+        ThrowIfDisposed();
         if (c.InWorld) return;
         c.InWorld = true;
         _colliders.Add(c);
@@ -90,6 +91,7 @@ public sealed partial class PhysicsWorld
 
     internal void Register(RigidBody rb)
     {
+        ThrowIfDisposed();
         if (rb.InWorld) return;
         rb.InWorld = true;
         _rigidBodies.Add(rb);
@@ -113,8 +115,38 @@ public sealed partial class PhysicsWorld
 
     internal void FlushIfDirty()
     {
+        ThrowIfDisposed();
         if (_dirty) Refresh();
     }
+
+    /// <summary>Frees the simulation's buffers; bodies and colliders let go of it first, so reading them afterwards stays safe.</summary>
+    /// <remarks>A rigid body keeps its last velocities; any later step, query or registration throws. Safe to call twice.</remarks>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var rb in _rigidBodies)
+        {
+            if (rb.Body is { } body) rb.Remember(body.Jitter.Velocity, body.Jitter.AngularVelocity);
+            rb.Body = null;
+            rb.InWorld = false;
+        }
+        foreach (var c in _colliders)
+        {
+            c.Body = null;
+            c.OwnBody = null;
+            c.Shape = null;
+            c.TriggerState = null;
+            c.InWorld = false;
+        }
+        _rigidBodies.Clear();
+        _colliders.Clear();
+        _moving.Clear();
+        _retired.Clear();
+        _space.Dispose();
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 
     /// <summary>Brings the simulation's structure up to date: bodies, shapes, static poses.</summary>
     private void Refresh()
@@ -135,6 +167,7 @@ public sealed partial class PhysicsWorld
 
     internal void SyncTransforms()
     {
+        ThrowIfDisposed();
         Refresh();
         foreach (var body in _moving)
         {

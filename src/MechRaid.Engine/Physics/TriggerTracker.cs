@@ -36,9 +36,9 @@ internal sealed class TriggerTracker
             var trigger = s.Trigger;
             if (trigger.Body is null || !trigger.IsTrigger)
             {
-                if (!trigger.IsRemoved)
+                if (trigger.IsLive)
                     foreach (var other in s.Inside)
-                        if (!other.IsRemoved) events.Trigger(TriggerPhase.Exited, trigger, other);
+                        if (other.IsLive) events.Trigger(TriggerPhase.Exited, trigger, other);
                 s.Clear();
                 trigger.TriggerState = null;
                 _spare.Push(s);
@@ -48,7 +48,7 @@ internal sealed class TriggerTracker
 
             Collect(s);
             foreach (var other in s.Inside)
-                if (!s.NowSet.Contains(other) && !other.IsRemoved) events.Trigger(TriggerPhase.Exited, trigger, other);
+                if (!s.NowSet.Contains(other) && other.IsLive) events.Trigger(TriggerPhase.Exited, trigger, other);
             foreach (var other in s.Now)
                 events.Trigger(s.InsideSet.Contains(other) ? TriggerPhase.Staying : TriggerPhase.Entered, trigger, other);
             s.Swap();

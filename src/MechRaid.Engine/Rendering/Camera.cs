@@ -20,23 +20,13 @@ public sealed class Camera : Component, IFieldOfViewTarget
     public float Far { get; set; } = 500f;
     public Color ClearColor { get; set; } = Color.Black;
 
-    /// <summary>The first enabled camera on an object tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
-    /// <remarks>Looked up on every read (creation order), so a camera switched on or off counts at once.</remarks>
-    public static Camera? Main
-    {
-        get
-        {
-            Camera? first = null;
-            var components = World.Current.Graph.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is not Camera cam || !cam.IsActiveAndEnabled) continue;
-                if (cam.Owner.Tag == MainCameraTag) return cam;
-                first ??= cam;
-            }
-            return first;
-        }
-    }
+    /// <summary>The first enabled camera on an active object tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
+    /// <remarks>The world keeps its enabled cameras as they are switched on and off, so a read never searches the scene.</remarks>
+    public static Camera? Main => World.Current.Cameras.Main;
+
+    protected internal override void OnEnabled() => Owner.World!.Cameras.Add(this);
+
+    protected internal override void OnDisabled() => Owner.World!.Cameras.Remove(this);
 
     /// <summary>Projects a world point to screen pixels (x right, y down from the top-left) on the current screen.</summary>
     /// <returns>x and y in pixels; z the distance in front of the camera along its forward axis (negative behind it).</returns>

@@ -11,11 +11,7 @@ namespace MechRaid.Engine;
 public abstract class Component
 {
     private bool _enabled = true;
-    internal bool IsCreated;
-    internal bool IsStarted;
-    internal bool IsLive;
-    internal bool IsRemoved;
-    internal bool RemoveQueued;
+    internal ComponentStage Stage;
     internal ComponentHooks Hooks = null!;
 
     public SceneObject Owner { get; internal set; } = null!;
@@ -30,26 +26,36 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (Owner.IsAttached && IsCreated) Owner.World!.Graph.OnEnabledChanged(this);
+            if (MayGetCalls) SceneGraph.OnEnabledChanged(this);
         }
     }
 
-    /// <summary>True when enabled, on an active object, and not removed.</summary>
-    public bool IsActiveAndEnabled => _enabled && IsCreated && Owner.IsActive && !IsRemoved;
+    /// <summary>Not destroyed: the component is (or will be, once attached) part of its object.</summary>
+    internal bool IsLive => Stage != ComponentStage.Removed;
+
+    /// <summary>Created and not destroyed: lifecycle, physics, pause and quit calls may reach it (frame calls also want it enabled and started).</summary>
+    internal bool MayGetCalls => Stage is ComponentStage.Created or ComponentStage.Started;
+
+    /// <summary>True when created, enabled, on an active object, and not removed.</summary>
+    public bool IsActiveAndEnabled => _enabled && MayGetCalls && Owner.IsActive;
 
     public T? Get<T>() where T : class => Owner.Get<T>();
     public T? GetInParent<T>() where T : class => Owner.GetInParent<T>();
     public T? GetInChildren<T>(bool includeInactive = false) where T : class => Owner.GetInChildren<T>(includeInactive);
 
-    /// <summary>Runs the routine's first step now, then one step per frame after the frame calls. It stops with its owner.</summary>
+    /// <summary>Runs the routine's first step now, then one step per frame after the frame calls; it ends when its owner is destroyed or its object deactivated.</summary>
     public Routine StartRoutine(IEnumerator steps) => World.Current.Routines.Start(this, steps);
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
+    public static void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Current.Routines.StopAll(this);
 
-    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of scaled time, unless the owner is gone.</summary>
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of scaled time, unless the owner is destroyed or its object deactivated first.</summary>
     public Routine After(float seconds, Action action) => StartRoutine(Delayed(seconds, action));
+
+    /// <summary>Calls this component's parameterless method named <paramref name="methodName"/> once after <paramref name="seconds"/> of scaled time, unless the owner is gone.</summary>
+    /// <remarks>The name is checked now: a component type without such a method throws at once.</remarks>
+    public Routine Invoke(string methodName, float seconds) => After(seconds, InvokeTargets.Bind(this, methodName));
 
     private static IEnumerator Delayed(float seconds, Action action)
     {

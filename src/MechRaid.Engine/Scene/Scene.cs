@@ -53,7 +53,7 @@ public static class Scene
     /// <summary>Removes one component at the end of this frame.</summary>
     public static void Destroy(Component? component)
     {
-        if (component is null || component.IsRemoved) return;
+        if (component is null || !component.IsLive) return;
         World.Current.Graph.QueueRemove(component);
     }
 
@@ -66,12 +66,14 @@ public static class Scene
     }
 
     /// <summary>The first component of type T on an active object, in creation order; null when there is none.</summary>
-    public static T? FindFirst<T>() where T : class => Graph.FindFirst<T>();
+    /// <remarks>Disabled components count unless <paramref name="includeDisabled"/> is false.</remarks>
+    public static T? FindFirst<T>(bool includeDisabled = true) where T : class => Graph.FindFirst<T>(includeDisabled);
 
-    public static List<T> FindAll<T>() where T : class
+    /// <summary>Every component <see cref="FindFirst{T}"/> would consider, in the same order.</summary>
+    public static List<T> FindAll<T>(bool includeDisabled = true) where T : class
     {
         var list = new List<T>();
-        Graph.FindAll(list);
+        Graph.FindAll(list, includeDisabled);
         return list;
     }
 

@@ -14,6 +14,7 @@ internal sealed class SceneGraph
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<SceneObject> _destroyBatch = new();
     private readonly List<Component> _componentRemovals = new();
+    private readonly HashSet<Component> _queuedRemovals = new();
     private long _nextCreationIndex;
     private bool _removedSinceCompact;
 
@@ -22,11 +23,8 @@ internal sealed class SceneGraph
     public IReadOnlyList<SceneObject> Objects => _objects;
     public IReadOnlyList<Component> Components => _components;
 
-    /// <summary>Fired at the end of the frame for every object that leaves the world (engine subsystems drop their state).</summary>
+    /// <summary>Fired for every object as it leaves the world (engine subsystems drop their state).</summary>
     public event Action<SceneObject>? ObjectRemoved;
-
-    /// <summary>Fired when a single component leaves (destroyed on its own or with its object).</summary>
-    public event Action<Component>? ComponentRemoved;
 
     /// <summary>Attaches a detached tree: registers every object and component, then runs creation calls over the tree.</summary>
     public void AttachTree(SceneObject root)
@@ -49,7 +47,6 @@ internal sealed class SceneGraph
     private void RegisterComponent(Component c)
     {
         c.Hooks = ComponentHooks.For(c.GetType());
-        c.IsLive = true;
         _components.Add(c);
         if (c.Hooks.Frame) _frameList.Add(c);
         if (c.Hooks.PhysicsStep) _physicsList.Add(c);
@@ -66,10 +63,10 @@ internal sealed class SceneGraph
 
     private void CreateComponent(Component c)
     {
-        if (c.IsCreated || c.IsRemoved || c.Owner.IsDestroyed) return;
-        c.IsCreated = true;
+        if (c.Stage != ComponentStage.New || c.Owner.IsDestroyed) return;
+        c.Stage = ComponentStage.Created;
         c.OnCreate();
-        if (c.Enabled && c.Owner.IsActive && !c.IsRemoved) c.OnEnabled();
+        if (c.IsActiveAndEnabled) c.OnEnabled();
         _startQueue.Add(c);
     }
 
@@ -81,10 +78,13 @@ internal sealed class SceneGraph
 
     public void OnActiveChanged(SceneObject obj)
     {
-        foreach (var c in obj.ComponentList)
+        // Index loop: a creation call may add components to its own object.
+        var list = obj.ComponentList;
+        for (var i = 0; i < list.Count; i++)
         {
-            if (c.IsRemoved || !c.Enabled) continue;
-            if (!c.IsCreated)
+            var c = list[i];
+            if (!c.IsLive || !c.Enabled) continue;
+            if (c.Stage == ComponentStage.New)
             {
                 if (obj.IsActive) CreateComponent(c);
                 continue;
@@ -93,15 +93,16 @@ internal sealed class SceneGraph
             else
             {
                 c.OnDisabled();
-                // As on any engine of this kind, deactivating an object ends its routines.
+                // A routine steps only while its owner is active; one left waiting would resume mid-way, with stale state,
+                // whenever the object comes back. Deactivating ends it; the component starts afresh in OnEnabled.
                 _world.Routines.StopAll(c);
             }
         }
     }
 
-    public void OnEnabledChanged(Component c)
+    public static void OnEnabledChanged(Component c)
     {
-        if (!c.Owner.IsActive || c.IsRemoved) return;
+        if (!c.MayGetCalls || !c.Owner.IsActive) return;
         if (c.Enabled) c.OnEnabled();
         else c.OnDisabled();
     }
@@ -114,13 +115,13 @@ internal sealed class SceneGraph
         _startQueue.Clear();
         foreach (var c in _startBatch)
         {
-            if (c.IsStarted || c.IsRemoved) continue;
+            if (c.Stage != ComponentStage.Created) continue;
             if (!c.IsActiveAndEnabled)
             {
                 _startQueue.Add(c);
                 continue;
             }
-            c.IsStarted = true;
+            c.Stage = ComponentStage.Started;
             if (!_world.CatchComponentErrors)
             {
                 c.OnStart();
@@ -151,7 +152,7 @@ internal sealed class SceneGraph
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.IsStarted || c.IsRemoved || !c.Enabled || !c.Owner.IsActive) continue;
+            if (c.Stage != ComponentStage.Started || !c.IsActiveAndEnabled) continue;
             if (!_world.CatchComponentErrors)
             {
                 call(c);
@@ -186,9 +187,7 @@ internal sealed class SceneGraph
 
     public void QueueRemove(Component c)
     {
-        if (c.RemoveQueued || c.IsRemoved) return;
-        c.RemoveQueued = true;
-        _componentRemovals.Add(c);
+        if (c.IsLive && _queuedRemovals.Add(c)) _componentRemovals.Add(c);
     }
 
     /// <summary>Removes every object and component whose destruction is due by <paramref name="now"/>.</summary>
@@ -196,8 +195,10 @@ internal sealed class SceneGraph
     {
         if (_componentRemovals.Count > 0)
         {
-            foreach (var c in _componentRemovals) RemoveComponent(c, calledWithObject: false);
+            // Index loop: a destroy call may queue another component, which then leaves in this same pass.
+            for (var i = 0; i < _componentRemovals.Count; i++) RemoveComponent(_componentRemovals[i], calledWithObject: false);
             _componentRemovals.Clear();
+            _queuedRemovals.Clear();
         }
         if (_destroyQueue.Count == 0) return;
         for (var i = _destroyQueue.Count - 1; i >= 0; i--)
@@ -233,15 +234,13 @@ internal sealed class SceneGraph
 
     private void RemoveComponent(Component c, bool calledWithObject)
     {
-        if (c.IsRemoved) return;
-        var wasActive = c.IsActiveAndEnabled;
-        if (wasActive) c.OnDisabled();
-        c.IsRemoved = true;
-        if (c.IsCreated) c.OnDestroyed();
-        c.IsLive = false;
+        if (!c.IsLive) return;
+        var wasCreated = c.MayGetCalls;
+        if (c.IsActiveAndEnabled) c.OnDisabled();
+        c.Stage = ComponentStage.Removed;
+        if (wasCreated) c.OnDestroyed();
         _removedSinceCompact = true;
         _world.Routines.StopAll(c);
-        ComponentRemoved?.Invoke(c);
         if (!calledWithObject)
         {
             c.Owner.ComponentList.Remove(c);
@@ -254,10 +253,10 @@ internal sealed class SceneGraph
         if (!_removedSinceCompact) return;
         _removedSinceCompact = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
-        _components.RemoveAll(static c => c.IsRemoved);
-        _frameList.RemoveAll(static c => c.IsRemoved);
-        _physicsList.RemoveAll(static c => c.IsRemoved);
-        _lateList.RemoveAll(static c => c.IsRemoved);
+        _components.RemoveAll(static c => !c.IsLive);
+        _frameList.RemoveAll(static c => !c.IsLive);
+        _physicsList.RemoveAll(static c => !c.IsLive);
+        _lateList.RemoveAll(static c => !c.IsLive);
     }
 
     /// <summary>Destroys every root that is not kept across loads.</summary>
@@ -270,18 +269,35 @@ internal sealed class SceneGraph
         _destroyQueue.RemoveAll(static o => o.IsDestroyed);
     }
 
-    public T? FindFirst<T>() where T : class
+    /// <summary>The first created component of type T on an active object, in object creation order, then the object's own order.</summary>
+    /// <remarks>A disabled component counts only with <paramref name="includeDisabled"/>.</remarks>
+    public T? FindFirst<T>(bool includeDisabled) where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.IsRemoved && c.IsCreated && c.Owner.IsActive) return t;
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var obj = _objects[i];
+            if (obj.IsDestroyed || !obj.IsActive) continue;
+            var list = obj.ComponentList;
+            for (var j = 0; j < list.Count; j++)
+                if (list[j] is T found && Matches(list[j], includeDisabled)) return found;
+        }
         return null;
     }
 
-    public void FindAll<T>(List<T> into) where T : class
+    /// <summary>Adds to <paramref name="into"/> every component <see cref="FindFirst{T}"/> would consider, in the same order.</summary>
+    public void FindAll<T>(List<T> into, bool includeDisabled) where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.IsRemoved && c.IsCreated && c.Owner.IsActive) into.Add(t);
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var obj = _objects[i];
+            if (obj.IsDestroyed || !obj.IsActive) continue;
+            var list = obj.ComponentList;
+            for (var j = 0; j < list.Count; j++)
+                if (list[j] is T found && Matches(list[j], includeDisabled)) into.Add(found);
+        }
     }
+
+    private static bool Matches(Component c, bool includeDisabled) => c.MayGetCalls && (includeDisabled || c.Enabled);
 
     public void FindTagged(string tag, List<SceneObject> into)
     {
@@ -302,7 +318,7 @@ internal sealed class SceneGraph
         for (var i = 0; i < count && i < _components.Count; i++)
         {
             var c = _components[i];
-            if (c.IsCreated && !c.IsRemoved) call(c);
+            if (c.MayGetCalls) call(c);
         }
     }
 }

@@ -53,7 +53,7 @@ public sealed class SceneObject
     public T? Get<T>() where T : class
     {
         foreach (var c in ComponentList)
-            if (c is T t && !c.IsRemoved) return t;
+            if (c is T t && c.IsLive) return t;
         return null;
     }
 
@@ -66,7 +66,7 @@ public sealed class SceneObject
     public void GetAll<T>(List<T> into) where T : class
     {
         foreach (var c in ComponentList)
-            if (c is T t && !c.IsRemoved) into.Add(t);
+            if (c is T t && c.IsLive) into.Add(t);
     }
 
     /// <summary>Searches this object first, then its parents.</summary>

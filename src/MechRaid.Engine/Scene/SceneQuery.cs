@@ -1,34 +1,21 @@
 namespace MechRaid.Engine;
 
-/// <summary>Gathers the components the renderers draw, without allocating: active and enabled ones, in creation order.</summary>
+/// <summary>The scene lookups for code that holds a world rather than reading the current one (the host's renderers).</summary>
+/// <remarks>Only active and enabled components count; the order is that of <see cref="Scene.FindFirst{T}"/>. Nothing is allocated.</remarks>
 public static class SceneQuery
 {
     public static void Collect<T>(World world, List<T> into) where T : Component
     {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        var objects = world.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var obj = objects[i];
-            if (!obj.IsActive) continue;
-            var components = obj.Components;
-            for (var c = 0; c < components.Count; c++)
-                if (components[c] is T found && found.IsActiveAndEnabled) into.Add(found);
-        }
+        world.Graph.FindAll(into, includeDisabled: false);
     }
 
     /// <summary>The first active and enabled component of a type, or null.</summary>
     public static T? First<T>(World world) where T : Component
     {
-        var objects = world.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var obj = objects[i];
-            if (!obj.IsActive) continue;
-            var components = obj.Components;
-            for (var c = 0; c < components.Count; c++)
-                if (components[c] is T found && found.IsActiveAndEnabled) return found;
-        }
-        return null;
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Graph.FindFirst<T>(includeDisabled: false);
     }
 }

@@ -13,6 +13,7 @@ public sealed class World : IDisposable
     private int? _pendingLoad;
     private bool _paused;
     private bool _quit;
+    private bool _disposed;
 
     public World(WorldOptions? options = null)
     {
@@ -33,7 +34,6 @@ public sealed class World : IDisposable
         Input = new InputState();
         Physics = new PhysicsWorld(this);
         Graph.ObjectRemoved += Tweens.OnObjectRemoved;
-        Graph.ObjectRemoved += Physics.OnObjectRemoved;
         MakeCurrent();
     }
 
@@ -62,6 +62,7 @@ public sealed class World : IDisposable
     internal RoutineRunner Routines { get; }
     internal TweenEngine Tweens { get; }
     internal PointerRouter Pointer { get; } = new();
+    internal CameraSet Cameras { get; } = new();
 
     public IReadOnlyList<SceneObject> Objects => Graph.Objects;
 
@@ -91,6 +92,7 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame of <paramref name="delta"/> real seconds.</summary>
     public void Tick(float delta)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         MakeCurrent();
         if (_pendingLoad is { } load) LoadSceneNow(load);
 
@@ -167,8 +169,11 @@ public sealed class World : IDisposable
         Store.Save();
     }
 
+    /// <summary>Frees the physics simulation and stops being the thread's current world; safe to call twice.</summary>
     public void Dispose()
     {
+        _disposed = true;
+        Physics.Dispose();
         if (_current == this) _current = null;
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace MechRaid.Engine;
 
 /// <summary>Something the tween engine advances once per frame, in its tween phase: a <see cref="Tween"/> or a <see cref="Timeline"/>.</summary>
@@ -30,6 +32,7 @@ public abstract class Playable
     internal abstract double Length { get; }
 
     /// <summary>Stops at once. With <paramref name="complete"/> it first jumps to its end values and runs its completion callbacks.</summary>
+    [SuppressMessage("Naming", "CA1716:Identifiers should not match keywords", Justification = "Stop is the tween API's name; no Visual Basic code calls it")]
     public abstract void Stop(bool complete = false);
 
     /// <summary>One frame of the engine's tween phase, for a playable that runs on its own.</summary>

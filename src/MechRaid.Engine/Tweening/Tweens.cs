@@ -147,19 +147,19 @@ public static class Tweens
     /// </remarks>
     public static int StopTargeting(object target, bool complete = false) => World.Current.Tweens.StopTargeting(target, complete);
 
-    private static Tween MoveAxes(Transform transform, Vector3 to, TweenAxes axes, float seconds)
+    private static Vector3Tween MoveAxes(Transform transform, Vector3 to, TweenAxes axes, float seconds)
     {
         NotNull(transform);
         return Run(new Vector3Tween(transform.Owner, transform, () => transform.Position, v => transform.Position = v, to, axes, seconds));
     }
 
-    private static Tween LocalMoveAxes(Transform transform, Vector3 to, TweenAxes axes, float seconds)
+    private static Vector3Tween LocalMoveAxes(Transform transform, Vector3 to, TweenAxes axes, float seconds)
     {
         NotNull(transform);
         return Run(new Vector3Tween(transform.Owner, transform, () => transform.LocalPosition, v => transform.LocalPosition = v, to, axes, seconds));
     }
 
-    private static Tween AnchorAxes(SceneObject owner, IAnchoredTarget target, Vector2 to, TweenAxes axes, float seconds)
+    private static Vector3Tween AnchorAxes(SceneObject owner, IAnchoredTarget target, Vector2 to, TweenAxes axes, float seconds)
     {
         ArgumentNullException.ThrowIfNull(target);
         // A 2D value rides on the 3D tween with z left alone.

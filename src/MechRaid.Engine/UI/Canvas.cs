@@ -5,8 +5,9 @@ namespace MechRaid.Engine;
 /// <summary>The root of a screen UI: widgets below it are laid out in reference units and scaled to the window.</summary>
 /// <remarks>
 /// The scale factor blends between fitting the reference width (match 0) and the reference height (match 1), geometrically,
-/// so a half-way match of a screen twice as wide and equally tall scales by √2. The canvas covers the whole screen; its
-/// object carries no <see cref="UiRect"/> of its own.
+/// so a half-way match of a screen twice as wide and equally tall scales by √2. In <see cref="CanvasScaleMode.Expand"/> the
+/// smaller of the two fits wins, so widgets laid out inside the reference rectangle stay on screen at any window shape. The canvas
+/// covers the whole screen; its object carries no <see cref="UiRect"/> of its own.
 /// </remarks>
 public sealed class Canvas : Component
 {
@@ -15,7 +16,9 @@ public sealed class Canvas : Component
     /// <summary>The screen size the UI was authored for, in canvas units.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
 
-    /// <summary>0 fits the reference width, 1 the reference height, in between blends; kept within [0, 1].</summary>
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
+
+    /// <summary>0 fits the reference width, 1 the reference height, in between blends; kept within [0, 1]. Unused by <see cref="CanvasScaleMode.Expand"/>.</summary>
     public float MatchWidthOrHeight
     {
         get => _match;
@@ -43,6 +46,7 @@ public sealed class Canvas : Component
     {
         var reference = ReferenceResolution;
         if (screenWidth <= 0 || screenHeight <= 0 || reference.X <= 0 || reference.Y <= 0) return 1f;
+        if (ScaleMode == CanvasScaleMode.Expand) return MathF.Min(screenWidth / reference.X, screenHeight / reference.Y);
         var logWidth = MathF.Log2(screenWidth / reference.X);
         var logHeight = MathF.Log2(screenHeight / reference.Y);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);

@@ -33,6 +33,15 @@ public sealed class Label : Widget, IAlphaTarget
     public Color Color { get; set; } = Color.White;
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>Thickness of the outline drawn round every character, in canvas units; 0 draws none.</summary>
+    /// <remarks>The outline keeps a text readable over any background; it fades with the label's alpha.</remarks>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>When set, a line wider than the rectangle is drawn smaller so that it fits; a narrower one keeps <see cref="FontSize"/>.</summary>
+    public bool FitWidth { get; set; }
+
     public float Alpha
     {
         get => Color.A;

@@ -33,7 +33,7 @@ public sealed class ListLayout : Component
     {
         get
         {
-            if (_rect is not null && !_rect.IsRemoved) return _rect;
+            if (_rect is not null && _rect.IsLive) return _rect;
             _rect = Owner.Get<UiRect>() ?? Owner.Add<UiRect>();
             return _rect;
         }

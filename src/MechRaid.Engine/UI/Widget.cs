@@ -10,7 +10,7 @@ public abstract class Widget : Component
     {
         get
         {
-            if (_rect is not null && !_rect.IsRemoved) return _rect;
+            if (_rect is not null && _rect.IsLive) return _rect;
             _rect = Owner.Get<UiRect>() ?? Owner.Add<UiRect>();
             return _rect;
         }

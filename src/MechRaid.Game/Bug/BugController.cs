@@ -65,7 +65,7 @@ public sealed class BugController : Component
         if (TuningRow is not { } row) return;
         var l = Data.LevelProgression;
         maxHealth = curHealth = LevelScaling.Int(row.baseMaxHealth, row.maxHealthPerLevel, l);
-        if (agent is not null) agent.speed = LevelScaling.Float(row.baseSpeed, row.speedPerLevel, l);
+        if (agent is not null) agent.Speed = LevelScaling.Float(row.baseSpeed, row.speedPerLevel, l);
         rotateSpeed = LevelScaling.Float(row.baseRotateSpeed, row.rotateSpeedPerLevel, l);
         cost = LevelScaling.Int(row.baseCost, row.costPerLevel, l);
     }
@@ -75,7 +75,7 @@ public sealed class BugController : Component
         if (!target.IsAlive()) target = Scene.FindFirst<PlayerController>()?.Transform;
         LookAtTarget();
         if (!isMove) return;
-        if (target.IsAlive()) agent?.SetDestination(target!.Position);
+        if (target.IsAlive()) agent?.SetDestination(target.Position);
         anim?.SetBool("isWalk", agent is not null && agent.Velocity.LengthSquared() >= 1e-10f);
 
         if (!onFire) return;
@@ -97,7 +97,7 @@ public sealed class BugController : Component
     private void LookAtTarget()
     {
         if (!target.IsAlive()) return;
-        var d = target!.Position - Transform.Position;
+        var d = target.Position - Transform.Position;
         d.Y = 0;
         if (d.LengthSquared() < 1e-12f) return;
         var goal = Rotations.LookAlong(d, Vector3.UnitY);
@@ -207,7 +207,7 @@ public sealed class BugController : Component
     {
         if (escaped) return;
         escaped = true;
-        if (agent is not null) agent.speed = 0;
+        if (agent is not null) agent.Speed = 0;
         anim?.SetTrigger("Escape");
         OnKill?.Invoke(Owner, 1.5f, true);
     }

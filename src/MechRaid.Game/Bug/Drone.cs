@@ -31,7 +31,7 @@ public sealed class Drone : Component
         // The player leaves the scene when it boards the ship; a later mech (none in practice) is picked up again.
         if (!player.IsAlive()) player = Scene.FindFirst<PlayerManager>();
         if (player is null || player.isDead) return;
-        var from = attackPoint.IsAlive() ? attackPoint!.Position : Transform.Position;
+        var from = attackPoint.IsAlive() ? attackPoint.Position : Transform.Position;
         if (Vector3.Distance(from, player.Transform.Position) <= attackRange) AttackTrigger();
     }
 
@@ -47,7 +47,7 @@ public sealed class Drone : Component
     public void Attack()
     {
         if (!player.IsAlive()) return;
-        player!.Hit(damage);
+        player.Hit(damage);
         UIDamagePopUp.Create(player.Transform.Position + Vector3.UnitY, damage, false, PopUpColors.White, "-", "", 20);
     }
 }

@@ -46,7 +46,7 @@ public sealed class Spitter : Component
     public void OnSpawnPoisonBall()
     {
         if (poisonBall is null) return;
-        var at = attackPoint.IsAlive() ? attackPoint!.Position : Transform.Position;
+        var at = attackPoint.IsAlive() ? attackPoint.Position : Transform.Position;
         var ball = Scene.Create(poisonBall, at, Quaternion.Identity).Get<PoisonBall>();
         if (ball is null) return;
         var l = Data.LevelProgression;

@@ -93,7 +93,7 @@ public static class ArmTemplates
         Shapes.Box(root, "Forearm", Palette.MechJoint, new Vector3(0.16f, GunDrop * 0.5f, 0.16f), new Vector3(0, -GunDrop * 0.75f, 0));
         var gun = Shapes.Child(root, "Gun", new Vector3(0, -GunDrop, 0));
         var recoil = root.Add<Animator>();
-        recoil.controller = Recoil(name, gun.Transform);
+        recoil.Controller = Recoil(name, gun.Transform);
         actor.recoilAnimator = recoil;
         return (root, arm, actor, gun);
     }

@@ -35,12 +35,12 @@ public static class BugTemplates
         collider.Radius = 0.8f;
         collider.Center = new Vector3(0, 0.7f, 0);
         var agent = root.Add<NavAgent>();
-        agent.speed = 3.5f * speedScale;
-        agent.angularSpeed = 0;
-        agent.acceleration = 30f;
+        agent.Speed = 3.5f * speedScale;
+        agent.AngularSpeed = 0;
+        agent.Acceleration = 30f;
         // Bug and mech radii add up to 1.7: stopping short of that keeps a crowd from pinning the mech.
-        agent.stoppingDistance = 2.0f;
-        agent.radius = 0.6f;
+        agent.StoppingDistance = 2.0f;
+        agent.Radius = 0.6f;
         bug.agent = agent;
 
         var body = Shapes.Child(root, "Body", new Vector3(0, 0.7f, 0));
@@ -66,7 +66,7 @@ public static class BugTemplates
         bug.fire = EffectTemplates.Fire(root);
 
         var anim = root.Add<Animator>();
-        anim.controller = Controller(name, body.Transform, legs, attack(root, body.Transform, bodySize));
+        anim.Controller = Controller(name, body.Transform, legs, attack(root, body.Transform, bodySize));
         bug.anim = anim;
         return root;
     }

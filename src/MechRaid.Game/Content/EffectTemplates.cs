@@ -16,14 +16,14 @@ public static class EffectTemplates
     {
         var root = new SceneObject("PoisonBall") { Layer = Layers.EnemyProjectile };
         var trail = root.Add<ParticleEffect>();
-        trail.loop = true;
-        trail.emission = 30;
-        trail.startSpeed = 0.3f;
-        trail.lifetime = 0.35f;
-        trail.startSize = 0.25f;
-        trail.endSize = 0.05f;
-        trail.startColor = Palette.PoisonGreen;
-        trail.endColor = Palette.PoisonGreen.WithAlpha(0);
+        trail.Loop = true;
+        trail.Emission = 30;
+        trail.StartSpeed = 0.3f;
+        trail.Lifetime = 0.35f;
+        trail.StartSize = 0.25f;
+        trail.EndSize = 0.05f;
+        trail.StartColor = Palette.PoisonGreen;
+        trail.EndColor = Palette.PoisonGreen.WithAlpha(0);
         var body = root.Add<RigidBody>();
         body.IsKinematic = true;
         body.UseGravity = false;
@@ -65,15 +65,15 @@ public static class EffectTemplates
     {
         var obj = Shapes.Child(parent, "Fire", new System.Numerics.Vector3(0, 0.6f, 0));
         var fx = obj.Add<ParticleEffect>();
-        fx.playOnStart = false;
-        fx.loop = true;
-        fx.emission = 30;
-        fx.startSpeed = 1.5f;
-        fx.lifetime = 0.5f;
-        fx.startSize = 0.35f;
-        fx.coneAngle = 25f;
-        fx.startColor = Palette.FireColor;
-        fx.endColor = Palette.FireColor.WithAlpha(0);
+        fx.PlayOnStart = false;
+        fx.Loop = true;
+        fx.Emission = 30;
+        fx.StartSpeed = 1.5f;
+        fx.Lifetime = 0.5f;
+        fx.StartSize = 0.35f;
+        fx.ConeAngle = 25f;
+        fx.StartColor = Palette.FireColor;
+        fx.EndColor = Palette.FireColor.WithAlpha(0);
         return fx;
     }
 
@@ -82,18 +82,18 @@ public static class EffectTemplates
     {
         var root = new SceneObject(name);
         var fx = root.Add<ParticleEffect>();
-        fx.burst = count;
-        fx.emission = 0;
-        fx.duration = 0.1f;
-        fx.startSpeed = speed;
-        fx.startSpeedSpread = speed * 0.4f;
-        fx.lifetime = lifetime;
-        fx.startSize = size;
-        fx.endSize = size * 0.2f;
-        fx.gravity = gravity;
-        fx.startColor = color;
-        fx.endColor = color.WithAlpha(0);
-        fx.stopAction = ParticleStopAction.Destroy;
+        fx.Burst = count;
+        fx.Emission = 0;
+        fx.Duration = 0.1f;
+        fx.StartSpeed = speed;
+        fx.StartSpeedSpread = speed * 0.4f;
+        fx.Lifetime = lifetime;
+        fx.StartSize = size;
+        fx.EndSize = size * 0.2f;
+        fx.Gravity = gravity;
+        fx.StartColor = color;
+        fx.EndColor = color.WithAlpha(0);
+        fx.StopAction = ParticleStopAction.Destroy;
         return root;
     }
 }

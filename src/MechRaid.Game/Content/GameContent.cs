@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using MechRaid.Engine;
 
 namespace MechRaid.Game;
@@ -18,14 +17,8 @@ public sealed class GameContent
     public const string DifficultyFile = "difficulty.json";
     public const string PartsFile = "parts.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        RespectNullableAnnotations = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new StrictEnumConverter<PartType>(), new StrictEnumConverter<UpgradeType>(), new StrictEnumConverter<WeaponType>() },
-    };
+    private static readonly JsonSerializerOptions Options =
+        StrictJson.Options(new StrictEnumConverter<PartType>(), new StrictEnumConverter<UpgradeType>(), new StrictEnumConverter<WeaponType>());
 
     public GameContent(DifficultyProfile difficulty, MechPartsList parts)
     {
@@ -192,31 +185,7 @@ public sealed class GameContent
         _ => 1,
     };
 
-    private static T Deserialize<T>(string json, string file) where T : class
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<T>(json, Options) ?? throw new ContentException($"{file}: the file holds null instead of an object");
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException($"{file}: {Describe(e)}", e);
-        }
-    }
-
-    // The serializer's own messages end in " Path: … | LineNumber: … | BytePositionInLine: …" with 0-based lines;
-    // say the place once, counting lines the way a person reading the file does.
-    private static string Describe(JsonException e)
-    {
-        var message = e.Message;
-        var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        if (cut >= 0) message = message[..cut];
-        message = message.TrimEnd('.', ' ');
-        var place = new List<string>(2);
-        if (e.Path is { Length: > 1 } path) place.Add("at " + path);
-        if (e.LineNumber is { } line) place.Add("line " + (line + 1).ToString(CultureInfo.InvariantCulture));
-        return place.Count == 0 ? message : $"{message} ({string.Join(", ", place)})";
-    }
+    private static T Deserialize<T>(string json, string file) where T : class => StrictJson.Deserialize<T>(json, file, Options);
 
     private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
 

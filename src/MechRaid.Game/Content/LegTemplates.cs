@@ -56,7 +56,7 @@ public static class LegTemplates
         }
 
         var animator = root.Add<Animator>();
-        animator.controller = Walk(look.Name, thighs, knees, look.Swing);
+        animator.Controller = Walk(look.Name, thighs, knees, look.Swing);
         return root;
     }
 

@@ -64,7 +64,7 @@ public static class LevelTemplates
         var deck = pad.Add<BoxCollider>();
         deck.Size = new Vector3(size * 2, 0.5f, size);
         deck.Center = new Vector3(0, -0.25f, 0);
-        pad.Add<NavArea>().size = new Vector2(size * 2, size);
+        pad.Add<NavArea>().Size = new Vector2(size * 2, size);
 
         // Rails on three sides keep the mech on the pad; the north side opens onto the entry tiles.
         Rail(obj, "RailS", new Vector3(0, 0.6f, -size / 2 - 0.3f), new Vector3(size * 2 + 0.6f, 1.2f, 0.6f));

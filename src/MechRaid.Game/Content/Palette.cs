@@ -14,6 +14,7 @@ public static class Palette
     public static readonly Color GlowColor = Color.Hex("#7FE7FF");
     public static readonly Color TextColor = Color.Hex("#F4F6FA");
     public static readonly Color PanelColor = Color.Hex("#0F1521CC");
+    public static readonly Color TextOutlineColor = Color.Hex("#0F1521");
 
     public static readonly Material Floor = new("Floor", FloorColor);
     public static readonly Material Steel = new("Steel", SteelColor);

@@ -77,7 +77,7 @@ public static class PlayerTemplates
         parts.legsHolder = Shapes.Child(holder, "LegsHolder").Transform;
         var shake = Shapes.Child(holder, "BodyShake", new Vector3(0, HipHeight, 0));
         var bodyAnim = shake.Add<Animator>();
-        bodyAnim.controller = BodyShake(shake.Transform);
+        bodyAnim.Controller = BodyShake(shake.Transform);
         controller.bodyAnim = bodyAnim;
         var turret = Shapes.Child(shake, "Turret", Vector3.Zero, Rotations.Euler(TurretRest));
         parts.bodyHolder = turret.Transform;

@@ -52,17 +52,17 @@ public static class SceneryTemplates
     {
         var root = new SceneObject("PropDust");
         var fx = root.Add<ParticleEffect>();
-        fx.burst = 30;
-        fx.emission = 0;
-        fx.duration = 0.1f;
-        fx.startSpeed = 3f;
-        fx.lifetime = 0.8f;
-        fx.startSize = 0.6f;
-        fx.endSize = 0.2f;
-        fx.gravity = 3f;
-        fx.startColor = Palette.DustColor;
-        fx.endColor = Palette.DustColor.WithAlpha(0);
-        fx.stopAction = ParticleStopAction.Destroy;
+        fx.Burst = 30;
+        fx.Emission = 0;
+        fx.Duration = 0.1f;
+        fx.StartSpeed = 3f;
+        fx.Lifetime = 0.8f;
+        fx.StartSize = 0.6f;
+        fx.EndSize = 0.2f;
+        fx.Gravity = 3f;
+        fx.StartColor = Palette.DustColor;
+        fx.EndColor = Palette.DustColor.WithAlpha(0);
+        fx.StopAction = ParticleStopAction.Destroy;
         return root;
     });
 
@@ -81,7 +81,7 @@ public static class SceneryTemplates
     }
 
     /// <summary>A loose piece: its model, and a collider and rigid body that wake only when the prop breaks.</summary>
-    private static Collider Piece(SceneObject root, string name, Material material, Vector3 size, Vector3 position, Quaternion? rotation = null, Mesh? mesh = null)
+    private static BoxCollider Piece(SceneObject root, string name, Material material, Vector3 size, Vector3 position, Quaternion? rotation = null, Mesh? mesh = null)
     {
         var obj = Shapes.Child(root, name, position, rotation);
         Shapes.Model(obj, "Model", mesh ?? Mesh.Cube, material, size);

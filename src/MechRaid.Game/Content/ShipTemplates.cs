@@ -53,7 +53,7 @@ public static class ShipTemplates
         zone.onTriggerEnter.Wire(ship.NextLevel);
 
         var anim = root.Add<Animator>();
-        anim.controller = Controller(body.Transform);
+        anim.Controller = Controller(body.Transform);
         return root;
     }
 

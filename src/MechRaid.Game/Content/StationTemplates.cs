@@ -32,7 +32,7 @@ public static class StationTemplates
         column.Size = new Vector3(0.6f, 2.4f, 1.6f);
         column.Center = new Vector3(0, 1.2f, 0);
         // Bugs and paths go round it: the level's navigation grid leaves its footprint out.
-        kiosk.Add<NavObstacle>().size = new Vector2(0.6f, 1.6f);
+        kiosk.Add<NavObstacle>().Size = new Vector2(0.6f, 1.6f);
         var sign = Shapes.Child(root, "ShopSign", new Vector3(2.1f, 3.2f, 0));
         var text = sign.Add<WorldText>();
         text.Text = "SHOP";

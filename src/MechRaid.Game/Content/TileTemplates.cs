@@ -26,7 +26,7 @@ public static class TileTemplates
         var floorCollider = block.Add<BoxCollider>();
         floorCollider.Size = new Vector3(Size, 0.5f, Size);
         floorCollider.Center = new Vector3(0, -0.25f, 0);
-        block.Add<NavArea>().size = new Vector2(Size, Size);
+        block.Add<NavArea>().Size = new Vector2(Size, Size);
         tile.baseBlockModel = block;
 
         tile.sides = new TilePartSide[4];

@@ -50,16 +50,16 @@ public static class WeaponTemplates
         // The fire effect streams along the flame's z; it is left behind to play out when the flame is put out.
         var fireObj = Shapes.Child(root, "Fire", Vector3.Zero, Rotations.Euler(90, 0, 0));
         var fire = fireObj.Add<ParticleEffect>();
-        fire.playOnStart = false;
-        fire.loop = true;
-        fire.emission = 80;
-        fire.coneAngle = 12;
-        fire.lifetime = 0.8f;
-        fire.startSize = 0.35f;
-        fire.endSize = 1.1f;
-        fire.startColor = Palette.FireColor;
-        fire.endColor = Palette.FireColor.WithAlpha(0);
-        fire.stopAction = ParticleStopAction.Destroy;
+        fire.PlayOnStart = false;
+        fire.Loop = true;
+        fire.Emission = 80;
+        fire.ConeAngle = 12;
+        fire.Lifetime = 0.8f;
+        fire.StartSize = 0.35f;
+        fire.EndSize = 1.1f;
+        fire.StartColor = Palette.FireColor;
+        fire.EndColor = Palette.FireColor.WithAlpha(0);
+        fire.StopAction = ParticleStopAction.Destroy;
         flame.flame = fire;
 
         // The visible tongue of fire, apex at the nozzle, as long as the flame's reach with the base upgrade.
@@ -113,8 +113,8 @@ public static class WeaponTemplates
     {
         var root = Burst("FootStep", Palette.DustColor, 10, 1.5f, 0.5f, 0.35f);
         var fx = root.Get<ParticleEffect>()!;
-        fx.coneAngle = 70;
-        fx.gravity = 1f;
+        fx.ConeAngle = 70;
+        fx.Gravity = 1f;
         return root;
     });
 
@@ -136,7 +136,7 @@ public static class WeaponTemplates
     private static SceneObject Flash(string name, float width, float length)
     {
         var root = Burst(name, Palette.SparkColor, 6, 3f, 0.06f, 0.15f);
-        root.Get<ParticleEffect>()!.duration = 0.05f;
+        root.Get<ParticleEffect>()!.Duration = 0.05f;
         Shapes.Model(root, "Cone", Mesh.Cone, Palette.MuzzleFlash, new Vector3(width, length, width), new Vector3(0, 0, length / 2), Rotations.Euler(90, 0, 0));
         return root;
     }

@@ -90,7 +90,7 @@ public sealed partial class Level : Component
         Vector3? accepted = null;
         for (var k = 1; ; k++)
         {
-            var p = playerManager!.Transform.Position;
+            var p = playerManager.Transform.Position;
             var r = balance.spawnRadius;
             var u = GameRandom.InBall();
             var q = new Vector3(p.X + r * u.X, p.Y, p.Z + r * u.Z);
@@ -138,7 +138,7 @@ public sealed partial class Level : Component
     public void LevelCompletedReport()
     {
         levelIsComplete = true;
-        if (GameManager.Instance.IsAlive()) GameManager.Instance!.StartRoutine(GameManager.Instance.Spawn());
+        if (GameManager.Instance.IsAlive()) GameManager.Instance.StartRoutine(GameManager.Instance.Spawn());
         ui?.ShowTitleLevel("LEVEL COMPLETED");
         ui?.progress?.StarAnimation();
         playerManager?.targetLookController?.HideAttackRange();

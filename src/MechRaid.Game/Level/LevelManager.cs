@@ -27,20 +27,20 @@ public sealed class LevelManager : Component
     protected override void OnStart()
     {
         if (!currentLevel.IsAlive()) currentLevel = SpawnLevel(Data.LevelProgression);
-        currentLevel!.GenerateLevel();
+        currentLevel.GenerateLevel();
         currentLevel.StartLevel();
     }
 
     protected override void OnFrame()
     {
         if (Input.KeyPressed(Key.N) && GameManager.Instance.IsAlive())
-            GameManager.Instance!.StartRoutine(GameManager.Instance.Spawn());
+            GameManager.Instance.StartRoutine(GameManager.Instance.Spawn());
     }
 
     public Level SpawnLevel(int levelIndex)
     {
         if (levelPrefabs.Length == 0) throw new InvalidOperationException("LevelManager needs at least one level template");
-        var position = currentLevel.IsAlive() ? currentLevel!.Transform.Position + offset : Vector3.Zero;
+        var position = currentLevel.IsAlive() ? currentLevel.Transform.Position + offset : Vector3.Zero;
         var template = levelPrefabs[((levelIndex % levelPrefabs.Length) + levelPrefabs.Length) % levelPrefabs.Length];
         var obj = Scene.Create(template, position, Quaternion.Identity);
         var level = obj.Get<Level>() ?? throw new InvalidOperationException($"Template {template.Name} carries no Level");
@@ -76,8 +76,8 @@ public sealed class LevelManager : Component
     public void RemovePrevLevel()
     {
         if (!prevLevel.IsAlive()) return;
-        var spawner = prevLevel!.levelPassage?._spawner;
-        if (spawner.IsAlive()) Scene.Destroy(spawner!.Owner);
+        var spawner = prevLevel.levelPassage?._spawner;
+        if (spawner.IsAlive()) Scene.Destroy(spawner.Owner);
         Scene.Destroy(prevLevel.Owner);
     }
 
@@ -87,12 +87,12 @@ public sealed class LevelManager : Component
         if (!nextLevel.IsAlive()) return;
         if (prevLevel.IsAlive())
         {
-            prevLevel!.ClearTiles();
+            prevLevel.ClearTiles();
             prevLevel.DeleteSaves();
         }
         currentLevel = nextLevel;
         nextLevel = null;
-        Data.LevelProgression = currentLevel!.id;
+        Data.LevelProgression = currentLevel.id;
     }
 
     public void Restart() => SceneLoader.Load(0);

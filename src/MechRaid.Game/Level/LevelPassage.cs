@@ -31,10 +31,10 @@ public sealed class LevelPassage : Component
         if (!_player.IsAlive()) return;
         Log.Info("Player on base");
         var level = _levelManager?.currentLevel;
-        if (level.IsAlive() && !level!.levelIsComplete) level.ProgressReset();
-        _player!.ResetHealth();
+        if (level.IsAlive() && !level.levelIsComplete) level.ProgressReset();
+        _player.ResetHealth();
         _player.targetLookController?.HideAttackRange();
-        if (level.IsAlive()) level!.spawnEnemies = false;
+        if (level.IsAlive()) level.spawnEnemies = false;
     }
 
     /// <summary>The player walked off the base. Before the player has been found it does nothing.</summary>
@@ -42,9 +42,9 @@ public sealed class LevelPassage : Component
     {
         if (!_player.IsAlive()) return;
         Log.Info("Player on left base");
-        _player!.targetLookController?.ShowAttackRange();
+        _player.targetLookController?.ShowAttackRange();
         var level = _levelManager?.currentLevel;
-        if (level.IsAlive()) level!.spawnEnemies = true;
+        if (level.IsAlive()) level.spawnEnemies = true;
     }
 
     public void OnBridgeLeft() => _levelManager?.OnLevelLeft();

@@ -24,7 +24,7 @@ public sealed class PlayerSpawner : Component
         var mech = Scene.Create(playerController, playerHolder.Position, Quaternion.Identity, playerHolder);
         var controller = mech.Get<PlayerController>()!;
         controller.Enabled = false;
-        if (GameManager.Instance.IsAlive()) GameManager.Instance!.player = mech.Transform;
+        if (GameManager.Instance.IsAlive()) GameManager.Instance.player = mech.Transform;
         var holderPos = playerHolder.Position;
         timeline.Then(Tweens.Move(playerHolder, holderPos with { Y = 0 }, 1f));
         timeline.WhenDone(() => OnComplete(controller));

@@ -26,7 +26,7 @@ public sealed class MechArmPoint : Component
     /// <remarks>The replaced arm stays in the manager's list until it is destroyed and a later mount prunes it.</remarks>
     public MechArm? SetArm(int index)
     {
-        if (currentArm.IsAlive()) Scene.Destroy(currentArm!.Owner);
+        if (currentArm.IsAlive()) Scene.Destroy(currentArm.Owner);
         currentArm = null;
         if (partManager is null) return null;
         var arms = partManager.mechPartsList.arms;

@@ -14,8 +14,8 @@ public sealed class MechBody : MechPartComponent
     public override void OnUpgrade()
     {
         if (!playerManager.IsAlive()) return;
-        if (TryUpgrade(0, out var health)) playerManager!.ChangeMaxHealth(health);
-        if (TryUpgrade(1, out var turn)) playerManager!.ChangeBodyRotation(turn);
+        if (TryUpgrade(0, out var health)) playerManager.ChangeMaxHealth(health);
+        if (TryUpgrade(1, out var turn)) playerManager.ChangeBodyRotation(turn);
     }
 
     public void OnEnablePhysics(float force, Vector3 direction, float radius) => Release(rb, force, direction, radius);

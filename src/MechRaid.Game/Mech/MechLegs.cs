@@ -13,8 +13,8 @@ public sealed class MechLegs : MechPartComponent
     public override void OnUpgrade()
     {
         if (!playerManager.IsAlive()) return;
-        if (TryUpgrade(0, out var speed)) playerManager!.ChangeSpeed(speed);
-        var controller = playerManager!.playerController;
+        if (TryUpgrade(0, out var speed)) playerManager.ChangeSpeed(speed);
+        var controller = playerManager.playerController;
         if (controller is not null) Get<Animator>()?.SetFloat("WalkSpeed", (controller.movingSpeed + 2) / 10);
     }
 
@@ -27,13 +27,13 @@ public sealed class MechLegs : MechPartComponent
     private void Step(Transform? foot)
     {
         if (foot is null || footStep is null) return;
-        var forward = playerManager.IsAlive() ? playerManager!.Transform.Forward : Transform.Forward;
+        var forward = playerManager.IsAlive() ? playerManager.Transform.Forward : Transform.Forward;
         var yaw = Rotations.Wrap360(MathF.Atan2(forward.X, forward.Z) * Rotations.Rad2Deg);
         var dust = Scene.Create(footStep, foot.Position, System.Numerics.Quaternion.Identity);
         if (dust.Get<ParticleEffect>() is not { } effect) return;
         // The effect's particles turn in degrees; the heading is kept as it is.
-        effect.startRotation = yaw;
+        effect.StartRotation = yaw;
         // Every step leaves one: each removes itself once it has played, whatever its template says.
-        effect.stopAction = ParticleStopAction.Destroy;
+        effect.StopAction = ParticleStopAction.Destroy;
     }
 }

@@ -59,7 +59,7 @@ public abstract class MechPartComponent : Component
         value = 0;
         var lookup = UpgradesManager.Instance;
         if (!lookup.IsAlive() || part is null || line < 0 || line >= part.upgrades.Count) return false;
-        value = lookup!.GetUpgrade(part, line);
+        value = lookup.GetUpgrade(part, line);
         return true;
     }
 
@@ -74,7 +74,7 @@ public abstract class MechPartComponent : Component
         rb.Transform.SetParent(null, keepWorldPose: true);
         EnableColliders(rb.Owner);
         rb.IsKinematic = false;
-        var origin = playerManager.IsAlive() ? playerManager!.Transform.Position : rb.Transform.Position;
+        var origin = playerManager.IsAlive() ? playerManager.Transform.Position : rb.Transform.Position;
         rb.Blast(force, origin - direction, radius, 0, PushMode.Impulse);
     }
 

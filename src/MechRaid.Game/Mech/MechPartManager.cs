@@ -27,7 +27,7 @@ public sealed class MechPartManager : Component
     /// <summary>Replaces the body (with its slots and arms) by body <paramref name="index"/>; a choice outside the catalogue mounts body 0.</summary>
     public MechBody? SetBody(int index)
     {
-        if (currentBody.IsAlive()) Scene.Destroy(currentBody!.Owner);
+        if (currentBody.IsAlive()) Scene.Destroy(currentBody.Owner);
         currentBody = null;
         var list = mechPartsList.body;
         var at = ValidIndex(list, index);
@@ -45,7 +45,7 @@ public sealed class MechPartManager : Component
     /// <summary>Replaces the legs by legs <paramref name="index"/>; a choice outside the catalogue mounts legs 0.</summary>
     public MechLegs? SetLegs(int index)
     {
-        if (currentLegs.IsAlive()) Scene.Destroy(currentLegs!.Owner);
+        if (currentLegs.IsAlive()) Scene.Destroy(currentLegs.Owner);
         currentLegs = null;
         var list = mechPartsList.legs;
         var at = ValidIndex(list, index);

@@ -185,10 +185,10 @@ public sealed class PlayerManager : Component
             var blast = Scene.Create(explodePrefab, Transform.Position + new Vector3(0, 2.5f, 0), Quaternion.Identity);
             if (blast.Get<Explosion>() is { } explosion) explosion.awake = true;
         }
-        if (bot.IsAlive()) Scene.Destroy(bot!.Owner);
+        if (bot.IsAlive()) Scene.Destroy(bot.Owner);
         if (partManager is not null)
         {
-            if (partManager.currentBody.IsAlive()) partManager.currentBody!.OnEnablePhysics(400, Vector3.UnitY, 75);
+            if (partManager.currentBody.IsAlive()) partManager.currentBody.OnEnablePhysics(400, Vector3.UnitY, 75);
             foreach (var arm in partManager.currentArms)
                 if (arm.IsAlive()) arm.OnEnablePhysics(250, Vector3.UnitY, 75);
         }
@@ -199,11 +199,11 @@ public sealed class PlayerManager : Component
     {
         if (partManager is null) return;
         var body = partManager.currentBody;
-        if (body.IsAlive()) body!.StartBlink();
-        if (partManager.currentLegs.IsAlive()) partManager.currentLegs!.StartBlink();
+        if (body.IsAlive()) body.StartBlink();
+        if (partManager.currentLegs.IsAlive()) partManager.currentLegs.StartBlink();
         if (!body.IsAlive()) return;
-        foreach (var point in body!.armPoints)
-            if (point is not null && point.currentArm.IsAlive()) point.currentArm!.StartBlink();
+        foreach (var point in body.armPoints)
+            if (point is not null && point.currentArm.IsAlive()) point.currentArm.StartBlink();
     }
 
     // Every arm stops firing, and a flame that burns at the death goes out with it.

@@ -31,11 +31,11 @@ public sealed class CameraController : Component
             _baseRotation = Transform.Rotation;
             return;
         }
-        if (!_targetTransform.IsAlive()) _targetTransform = _player!.Transform;
-        var p = _targetTransform!.Position;
+        if (!_targetTransform.IsAlive()) _targetTransform = _player.Transform;
+        var p = _targetTransform.Position;
         if (isFollowingPlayer)
         {
-            _targetPosition = p + _player!.direction * directionMultiplier + _offset;
+            _targetPosition = p + _player.direction * directionMultiplier + _offset;
             _targetRotation = _baseRotation;
         }
         else
@@ -58,7 +58,7 @@ public sealed class CameraController : Component
     {
         Log.Info("Return camera");
         if (isFollowingPlayer || !_player.IsAlive()) return;
-        _targetTransform = _player!.Transform;
+        _targetTransform = _player.Transform;
         isFollowingPlayer = true;
     }
 }

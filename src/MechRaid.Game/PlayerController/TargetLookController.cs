@@ -42,7 +42,7 @@ public sealed class TargetLookController : Component
                 if (marker is not null) marker.target = closestEnemy;
                 currentOutline = marker;
             }
-            else if (currentOutline!.target != closestEnemy)
+            else if (currentOutline.target != closestEnemy)
             {
                 KillOutline();
             }
@@ -131,7 +131,7 @@ public sealed class TargetLookController : Component
     /// <summary>Removes the target marker, if there is one.</summary>
     public void KillOutline()
     {
-        if (currentOutline.IsAlive()) Scene.Destroy(currentOutline!.Owner);
+        if (currentOutline.IsAlive()) Scene.Destroy(currentOutline.Owner);
         currentOutline = null;
     }
 }

@@ -15,7 +15,7 @@ public sealed class UIManager : Component
     public UIUpgrade? upgrade;
     public UIProgress? progress;
 
-    /// <summary>The screen's size in canvas units (the HUD's reference is 1080x1920 matched on height), so the HUD looks the same at every window size.</summary>
+    /// <summary>The screen's size in canvas units (the HUD's canvas is 1920 tall at every shape from 9:16 to the widest), so the HUD looks the same at every window size.</summary>
     public Vector2 ScreenSize => GetInParent<Canvas>()?.Size ?? new Vector2(Screen.Width, Screen.Height);
 
     public int ScreenWidth => (int)ScreenSize.X;

@@ -24,6 +24,6 @@ public sealed class UIVignette : Component
             _event?.Raise();
             return;
         }
-        Tweens.Fade(background!, alpha, speed).OnComplete(() => _event?.Raise());
+        Tweens.Fade(background, alpha, speed).OnComplete(() => _event?.Raise());
     }
 }

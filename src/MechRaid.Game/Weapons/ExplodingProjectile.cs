@@ -53,7 +53,7 @@ public sealed class ExplodingProjectile : Component
         if (Missile && missileTarget.IsAlive())
         {
             projectileSpeed += projectileSpeed * projectileSpeedMultiplier;
-            Transform.LookAt(missileTarget!.Position);
+            Transform.LookAt(missileTarget.Position);
             thisRigidbody?.Push(Transform.Forward * projectileSpeed, PushMode.Force);
         }
         if (LookRotation && timer >= 0.05f && thisRigidbody is not null)

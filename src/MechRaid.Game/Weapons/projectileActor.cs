@@ -90,7 +90,7 @@ public sealed class projectileActor : Component
     public void StopFlame()
     {
         if (!currentFlame.IsAlive()) return;
-        var fire = currentFlame!.flame;
+        var fire = currentFlame.flame;
         if (fire is not null)
         {
             fire.Stop();

@@ -23,7 +23,7 @@ public class AnimatorTests
             .Transition(null, "Leave", trigger: "NextLevel");
         var obj = new SceneObject("ship");
         var anim = obj.Add<Animator>();
-        anim.controller = controller;
+        anim.Controller = controller;
         Scene.Attach(obj, Vector3.Zero, Quaternion.Identity);
         return (world, anim, calls);
     }
@@ -53,7 +53,7 @@ public class AnimatorTests
         var walk = new AnimationClip("Walk", 0.5f, loop: true) { SpeedParameter = "WalkSpeed" }.On(0.25f, _ => calls++);
         var obj = new SceneObject("legs");
         var anim = obj.Add<Animator>();
-        anim.controller = new AnimatorController("Legs").State(walk);
+        anim.Controller = new AnimatorController("Legs").State(walk);
         if (rate is { } r) anim.SetFloat("WalkSpeed", r);
         Scene.Attach(obj, Vector3.Zero, Quaternion.Identity);
         world.Advance(60);

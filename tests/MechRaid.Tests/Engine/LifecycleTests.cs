@@ -66,6 +66,90 @@ public class LifecycleTests
         Assert.Null(Scene.FindFirst<Recorder>());
     }
 
+    private sealed class Marker : Component
+    {
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Lookups_go_in_object_order_skip_inactive_objects_and_take_disabled_components_only_when_asked(bool includeDisabled)
+    {
+        using var world = TestWorld.Create();
+        var first = Scene.CreateEmpty("first");
+        var disabled = Scene.CreateEmpty("disabled").Add<Marker>();
+        disabled.Enabled = false;
+        var inactive = Scene.CreateEmpty("inactive");
+        inactive.Add<Marker>();
+        inactive.SetActiveSelf(false);
+        var enabled = Scene.CreateEmpty("enabled").Add<Marker>();
+        var late = first.Add<Marker>(); // added last, on the first object
+
+        var drawn = new List<Marker>();
+        SceneQuery.Collect(world, drawn);
+        Assert.Equal(new[] { late, enabled }, drawn);
+        Assert.Equal(includeDisabled ? new[] { late, disabled, enabled } : drawn.ToArray(), Scene.FindAll<Marker>(includeDisabled));
+        Assert.Same(late, Scene.FindFirst<Marker>(includeDisabled));
+    }
+
+    private sealed class Chained : Component
+    {
+        public List<string> Calls = null!;
+        public Chained? Next;
+
+        protected internal override void OnDisabled() => Calls.Add(Name + ":disabled");
+
+        protected internal override void OnDestroyed()
+        {
+            Calls.Add(Name + ":destroyed");
+            Scene.Destroy(Next);
+        }
+    }
+
+    [Fact]
+    public void A_component_destroyed_on_its_own_leaves_at_the_end_of_the_frame_and_may_take_another_with_it()
+    {
+        using var world = TestWorld.Create();
+        var calls = new List<string>();
+        var last = Scene.CreateEmpty("last").Add<Chained>();
+        var first = Scene.CreateEmpty("first").Add<Chained>();
+        last.Calls = first.Calls = calls;
+        first.Next = last;
+        world.Advance(1);
+
+        Scene.Destroy(first);
+        Scene.Destroy(first);
+        Assert.True(first.IsAlive());
+        world.Advance(1);
+
+        Assert.Equal(new[] { "first:disabled", "first:destroyed", "last:disabled", "last:destroyed" }, calls);
+        Assert.False(first.IsAlive());
+        Assert.False(last.IsAlive());
+        Assert.True(first.Owner.IsAlive());
+        Assert.Null(first.Owner.Get<Chained>());
+        Assert.Empty(Scene.FindAll<Chained>());
+    }
+
+    private sealed class AddsMarker : Component
+    {
+        protected internal override void OnCreate() => Owner.Add<Marker>();
+    }
+
+    [Fact]
+    public void A_component_created_at_activation_may_add_another_to_its_object()
+    {
+        using var world = TestWorld.Create();
+        var obj = new SceneObject("late");
+        obj.Add<AddsMarker>();
+        obj.SetActiveSelf(false);
+        Scene.Attach(obj, Vector3.Zero, Quaternion.Identity);
+        Assert.Null(Scene.FindFirst<Marker>());
+
+        obj.SetActiveSelf(true);
+
+        Assert.Same(obj.Get<Marker>(), Scene.FindFirst<Marker>());
+    }
+
     [Fact]
     public void Delayed_destroy_waits_its_seconds()
     {

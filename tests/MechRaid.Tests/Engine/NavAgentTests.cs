@@ -22,9 +22,9 @@ public class NavAgentTests
     {
         var obj = new SceneObject("bug");
         var agent = obj.Add<NavAgent>();
-        agent.speed = speed;
-        agent.acceleration = acceleration;
-        agent.angularSpeed = angularSpeed;
+        agent.Speed = speed;
+        agent.Acceleration = acceleration;
+        agent.AngularSpeed = angularSpeed;
         Scene.Attach(obj, at, Quaternion.Identity);
         return agent;
     }
@@ -75,7 +75,7 @@ public class NavAgentTests
         using var world = TestWorld.Create();
         Surface(0.5f, Strip);
         var agent = Agent(new Vector3(1, 0, 2), speed: 4, acceleration: 8);
-        agent.stoppingDistance = 1.5f;
+        agent.StoppingDistance = 1.5f;
         agent.SetDestination(new Vector3(9, 0, 2));
 
         world.AdvanceSeconds(4);
@@ -86,7 +86,7 @@ public class NavAgentTests
         agent.SetDestination(new Vector3(11, 0, 2));
         world.AdvanceSeconds(0.5f);
         Assert.NotEqual(Vector3.Zero, agent.Velocity);
-        agent.speed = 0;
+        agent.Speed = 0;
         // From at most 4 u/s at 8 u/s² the agent needs half a second.
         world.AdvanceSeconds(0.5f);
         var stoppedAt = agent.Transform.Position;
@@ -194,7 +194,7 @@ public class NavAgentTests
         using var world = TestWorld.Create();
         Surface(0.5f, [new FloorRect(6, 6, 12, 12)], [new FloorRect(6, 4, 0.5f, 8)]);
         var agent = Agent(new Vector3(2, 0, 2), speed: 4, acceleration: 16);
-        agent.stoppingDistance = 0.5f;
+        agent.StoppingDistance = 0.5f;
         var target = new Vector3(10, 0, 1);
 
         for (var i = 0; i < 300; i++)

@@ -12,10 +12,10 @@ internal static class NavFixture
     {
         var root = new SceneObject("surface");
         var surface = root.Add<NavSurface>();
-        surface.agentRadius = agentRadius;
-        surface.cellSize = cellSize;
-        foreach (var f in floors) Child(root, "floor", f).Add<NavArea>().size = new Vector2(f.Width, f.Depth);
-        foreach (var o in obstacles ?? []) Child(root, "wall", o).Add<NavObstacle>().size = new Vector2(o.Width, o.Depth);
+        surface.AgentRadius = agentRadius;
+        surface.CellSize = cellSize;
+        foreach (var f in floors) Child(root, "floor", f).Add<NavArea>().Size = new Vector2(f.Width, f.Depth);
+        foreach (var o in obstacles ?? []) Child(root, "wall", o).Add<NavObstacle>().Size = new Vector2(o.Width, o.Depth);
         Scene.Attach(root, Vector3.Zero, Quaternion.Identity);
         surface.Build();
         return surface;

@@ -55,17 +55,17 @@ public class NavMeshTests
     {
         using var world = TestWorld.Create();
         var stray = new SceneObject("stray");
-        stray.Add<NavArea>().size = new Vector2(4, 4);
+        stray.Add<NavArea>().Size = new Vector2(4, 4);
         Scene.Attach(stray, new Vector3(20, 0, 2), Quaternion.Identity);
         var hidden = new SceneObject("hidden floor");
-        hidden.Add<NavArea>().size = new Vector2(4, 4);
+        hidden.Add<NavArea>().Size = new Vector2(4, 4);
         var root = new SceneObject("level");
         var surface = root.Add<NavSurface>();
         hidden.Transform.SetParent(root.Transform, keepWorldPose: false);
         hidden.Transform.LocalPosition = new Vector3(10, 0, 2);
         hidden.SetActiveSelf(false);
         var floor = new SceneObject("floor");
-        floor.Add<NavArea>().size = new Vector2(4, 4);
+        floor.Add<NavArea>().Size = new Vector2(4, 4);
         floor.Transform.SetParent(root.Transform, keepWorldPose: false);
         floor.Transform.LocalPosition = new Vector3(2, 0, 2);
         Scene.Attach(root, Vector3.Zero, Quaternion.Identity);

@@ -53,17 +53,40 @@ public class RandomTests
     }
 
     [Fact]
-    public void Float_includes_both_ends_and_shapes_stay_inside()
+    public void Float_and_shapes_stay_inside()
     {
         var r = new RandomSource(9);
         for (var i = 0; i < 5000; i++)
         {
             Assert.InRange(r.Float(-2, 3), -2f, 3f);
+            Assert.InRange(r.Float(3, -2), -2f, 3f);
             Assert.True(r.InDisc().LengthSquared() <= 1f);
             Assert.True(r.InBall().LengthSquared() <= 1f);
         }
-        Assert.Equal(0f, 0 / 16777215f);
         Assert.Equal(5f, r.Float(5, 5));
+    }
+
+    [Theory]
+    [InlineData(0u, -2f, 3f, -2f)]
+    [InlineData(uint.MaxValue, -2f, 3f, 3f)]
+    [InlineData(uint.MaxValue, 3f, -2f, -2f)] // reversed bounds
+    [InlineData(uint.MaxValue, -57.20683f, 64.537285f, 64.537285f)] // min + (max - min) alone lands a step short of max here
+    [InlineData(0xFFu, 0f, 1f, 0f)] // the low 8 bits do not count
+    [InlineData(0x100u, 0f, 1f, 1f / 16777215f)]
+    public void Float_reaches_each_end_of_its_range_exactly(uint bits, float min, float max, float expected)
+    {
+        Assert.Equal(expected, RandomSource.Between(min, max, RandomSource.UnitFrom(bits)));
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(-5, 5)]
+    [InlineData(7, 8)]
+    [InlineData(int.MinValue, int.MaxValue)]
+    public void Int_maps_the_lowest_draw_to_its_minimum_and_the_highest_below_its_maximum(int min, int max)
+    {
+        Assert.Equal(min, RandomSource.IntFrom(0, min, max));
+        Assert.Equal(max - 1, RandomSource.IntFrom(uint.MaxValue, min, max));
     }
 
     [Fact]

@@ -26,6 +26,27 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void Disposed_world_frees_its_simulation_once_and_leaves_bodies_readable()
+    {
+        var world = TestWorld.Create();
+        Floor();
+        var ball = Sphere("ball", new Vector3(0, 5, 0));
+        var rb = Body(ball);
+        world.Steps(10);
+        var falling = rb.Velocity;
+        Assert.True(falling.Y < -1);
+
+        world.Dispose();
+        world.Dispose();
+
+        Assert.Null(World.CurrentOrNull);
+        Assert.Equal(falling, rb.Velocity);
+        Assert.Null(ball.AttachedBody);
+        Assert.Throws<ObjectDisposedException>(() => world.Tick(1f / 60f));
+        Assert.Throws<ObjectDisposedException>(() => world.Physics.OverlapSphere(Vector3.Zero, 1, Physics.DefaultMask, false, new List<Collider>()));
+    }
+
+    [Fact]
     public void Compound_body_lands_on_its_lowest_child_collider()
     {
         using var world = TestWorld.Create();

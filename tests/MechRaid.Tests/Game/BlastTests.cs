@@ -95,7 +95,7 @@ public class BlastTests
         Assert.Equal(0.75f + length / 2, capsule.Center.Z, 4);
         // The back end stays at the nozzle (the capsule's caps included in its height).
         Assert.Equal(0f, capsule.Center.Z - capsule.Height / 2, 4);
-        Assert.Equal(length, flame.flame!.startSpeed);
+        Assert.Equal(length, flame.flame!.StartSpeed);
         Assert.True(flame.flame.IsEmitting);
     }
 

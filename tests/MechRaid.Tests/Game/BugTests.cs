@@ -17,7 +17,7 @@ public class BugTests
         var bug = f.SpawnBug(new Vector3(0, 0, 10));
         f.World.Advance(1);
         Assert.Equal((health, health, cost), (bug.maxHealth, bug.curHealth, bug.cost));
-        Assert.Equal(speed, bug.agent!.speed, 3);
+        Assert.Equal(speed, bug.agent!.Speed, 3);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class BugTests
         bug.Escape();
         bug.Escape();
         Assert.Equal(new[] { (1.5f, true) }, kills);
-        Assert.Equal(0f, bug.agent!.speed);
+        Assert.Equal(0f, bug.agent!.Speed);
         Assert.Equal(0, Data.Money);
         bug.Kill();
         Assert.Equal((0f, false), kills[^1]);

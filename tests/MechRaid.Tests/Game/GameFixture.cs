@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using MechRaid.Engine;
 using MechRaid.Game;
@@ -24,7 +25,7 @@ internal sealed class GameFixture : IDisposable
         var box = floor.Add<BoxCollider>();
         box.Size = new Vector3(floorSize, 0.5f, floorSize);
         box.Center = new Vector3(0, -0.25f, 0);
-        floor.Add<NavArea>().size = new Vector2(floorSize, floorSize);
+        floor.Add<NavArea>().Size = new Vector2(floorSize, floorSize);
         var surface = floor.Add<NavSurface>();
         Scene.Attach(floor, Vector3.Zero, Quaternion.Identity);
         surface.Build();
@@ -71,6 +72,7 @@ internal sealed class GameFixture : IDisposable
         },
     };
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Tests call it on their fixture, like its other helpers")]
     public BugController SpawnBug(Vector3 position, Template? template = null) =>
         Scene.Create(template ?? BugTemplates.Drone, position, Quaternion.Identity).Get<BugController>()!;
 

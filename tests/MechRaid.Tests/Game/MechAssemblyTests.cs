@@ -121,7 +121,7 @@ public class MechAssemblyTests
         f.Controller.Transform.Rotation = Rotations.Euler(0, 90, 0);
         f.Parts.currentLegs!.OnLeftStep();
         var dust = Scene.FindAll<ParticleEffect>().Single(p => p.Name == "FootStep");
-        Assert.Equal(90f, dust.startRotation, 3);
+        Assert.Equal(90f, dust.StartRotation, 3);
         Assert.True(Vector3.Distance(f.Parts.currentLegs.leftFoot!.Position, dust.Transform.Position) < 1e-4f);
         f.World.AdvanceSeconds(1.5f);
         Assert.False(dust.Owner.IsAlive());

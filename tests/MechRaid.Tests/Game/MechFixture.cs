@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using MechRaid.Engine;
 using MechRaid.Game;
@@ -50,6 +51,7 @@ internal sealed class MechFixture : IDisposable
         return bug;
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Tests call it on their fixture, like its other helpers")]
     public int Count<T>() where T : class => Scene.FindAll<T>().Count;
 
     public void Dispose() => Game.Dispose();

@@ -40,6 +40,30 @@ public class CameraTests
     }
 
     [Fact]
+    public void Main_follows_cameras_as_they_are_destroyed_created_and_retagged()
+    {
+        using var world = TestWorld.Create();
+        var old = AddCamera("Old", Camera.MainCameraTag);
+        var fallback = AddCamera("Fallback");
+
+        Scene.Destroy(old.Owner);
+        Assert.Same(old, Camera.Main); // alive until the end of the frame
+        world.Advance(1);
+        Assert.Same(fallback, Camera.Main);
+
+        var replacement = AddCamera("Replacement", Camera.MainCameraTag);
+        Assert.Same(replacement, Camera.Main);
+        fallback.Owner.Tag = Camera.MainCameraTag;
+        Assert.Same(fallback, Camera.Main); // the earlier object wins once both are tagged
+
+        Scene.Destroy(fallback.Owner);
+        Scene.Destroy(replacement.Owner);
+        world.Advance(1);
+        Assert.Null(Camera.Main);
+        Assert.Same(AddCamera("Next"), Camera.Main);
+    }
+
+    [Fact]
     public void WorldToScreenPoint_puts_the_view_axis_at_the_centre_and_the_frustum_edge_at_the_screen_edge()
     {
         using var world = TestWorld.Create(screenWidth: 1280, screenHeight: 720);

@@ -25,6 +25,22 @@ public class CanvasTests
         Assert.Equal(expected, canvas.ScaleFactor, 1e-4f);
     }
 
+    [Theory]
+    [InlineData(720, 1280, 0.6666667f)]
+    [InlineData(2560, 1080, 0.5625f)]
+    [InlineData(540, 1280, 0.5f)]
+    [InlineData(0, 1280, 1f)]
+    public void Expand_fits_the_whole_reference_on_screen(int screenWidth, int screenHeight, float expected)
+    {
+        using var world = TestWorld.Create(screenWidth: screenWidth, screenHeight: screenHeight);
+        var canvas = new SceneObject("Canvas").Add<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1080, 1920);
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+
+        Assert.Equal(expected, canvas.ScaleFactor, 1e-4f);
+        if (screenWidth > 0) Assert.True(canvas.Size.X >= 1080 - 0.01f && canvas.Size.Y >= 1920 - 0.01f);
+    }
+
     [Fact]
     public void The_canvas_covers_the_screen_in_canvas_units_and_follows_resizes()
     {

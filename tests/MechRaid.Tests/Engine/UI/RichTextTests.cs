@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using MechRaid.Engine;
 
@@ -24,7 +25,7 @@ public class RichTextTests
     private static string Hex(Color c)
     {
         var sb = new StringBuilder();
-        foreach (var channel in new[] { c.R, c.G, c.B, c.A }) sb.Append(((int)MathF.Round(channel * 255f)).ToString("X2"));
+        foreach (var channel in new[] { c.R, c.G, c.B, c.A }) sb.Append(((int)MathF.Round(channel * 255f)).ToString("X2", CultureInfo.InvariantCulture));
         return sb.ToString();
     }
 

@@ -15,9 +15,7 @@ public class WidgetTests
     public void Image_fill_amount_stays_in_0_to_1_with_NaN_as_0(float set, float expected)
     {
         var image = new SceneObject("Bar").Add<Image>();
-        IFillTarget target = image;
-
-        target.FillAmount = set;
+        ((IFillTarget)image).FillAmount = set;
 
         Assert.Equal(expected, image.FillAmount);
     }

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using MechRaid.Engine;
+using MechRaid.Loomkit;
+
+namespace MechRaid.Bench;
+
+/// <summary>
+/// The services layer's cost per frame with a session open and two requests in flight (one awaiting its callback, one not),
+/// against a games API that accepts the connection and never answers. Measured on the layer's own frame calls, which is all
+/// the engine runs for it each frame, and, as a cross-check, as a whole world tick beside the tick of an empty world.
+/// </summary>
+internal static class ServicesFrameBench
+{
+    private const float FrameDelta = 1f / 60f;
+
+    public static int Run(int frames)
+    {
+        var stalled = new TcpListener(IPAddress.Loopback, 0);
+        stalled.Start(); // never accepts: requests connect, send and wait
+        var port = ((IPEndPoint)stalled.LocalEndpoint).Port;
+        var data = Path.Combine(Path.GetTempPath(), "mechraid-bench-" + System.Environment.ProcessId);
+        try
+        {
+            (double Micros, double Bytes) empty;
+            using (var plain = new World(new WorldOptions { DataPath = data })) empty = MeasureTicks(plain, frames);
+
+            using var world = new World(new WorldOptions { DataPath = data });
+            var config = new HXConfig { GamesApiBase = FormattableString.Invariant($"http://127.0.0.1:{port}/v") };
+            var hub = HXBootstrapper.ExecuteHXManager(config, new LoomkitPlatform
+            {
+                Device = new DesktopDeviceFacts(),
+                Http = new HttpClientTransport(TimeSpan.FromMinutes(10)),
+                Attribution = new DesktopAttributionSdk(),
+                Social = new DesktopSocialSdk(),
+                Ads = new DesktopAdSdk(),
+            })!;
+            world.Advance(20);
+            var requests = hub.requestManager!;
+            requests.SendGet(requests.GetUrl("ads/request", ""), static _ => throw new InvalidOperationException("The stalled request completed during the benchmark"));
+            requests.SendPost(requests.GetUrlEmpty("analytics/event"), "{}", null);
+
+            var ticks = MeasureTicks(world, frames);
+            var own = MeasureFrameCalls(world, frames);
+            if (!hub.analyticsManager!.HasSession) return Fail("no session is open");
+            if (requests.PendingCount != 2) return Fail(FormattableString.Invariant($"{requests.PendingCount} requests in flight instead of 2"));
+
+            Console.WriteLine(FormattableString.Invariant($"services: session open, {requests.PendingCount} requests in flight, {world.Objects.Count} objects"));
+            Console.WriteLine(FormattableString.Invariant($"services frame: {own.Micros:F3} µs/frame, {own.Bytes:F1} bytes/frame ({frames} frames of the layer's frame calls)"));
+            Console.WriteLine(FormattableString.Invariant($"tick with services: {ticks.Micros:F2} µs/frame, {ticks.Bytes:F1} bytes/frame; empty world {empty.Micros:F2} µs/frame, {empty.Bytes:F1} bytes/frame"));
+            return 0;
+        }
+        finally
+        {
+            stalled.Stop();
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static (double Micros, double Bytes) MeasureTicks(World world, int frames)
+    {
+        world.MakeCurrent();
+        for (var i = 0; i < 2_000; i++) world.Tick(FrameDelta);
+        return Time(frames, () => world.Tick(FrameDelta));
+    }
+
+    /// <summary>The frame calls of the hub and its managers, as the engine makes them.</summary>
+    private static (double Micros, double Bytes) MeasureFrameCalls(World world, int frames)
+    {
+        world.MakeCurrent();
+        var calls = new List<Component>();
+        foreach (var obj in world.Objects) calls.AddRange(obj.Components);
+        void CallFrames()
+        {
+            foreach (var c in calls) c.OnFrame();
+        }
+        for (var i = 0; i < 20_000; i++) CallFrames();
+        return Time(frames, CallFrames);
+    }
+
+    /// <summary>Mean time and bytes allocated per call of <paramref name="frame"/>, over <paramref name="frames"/> calls.</summary>
+    internal static (double Micros, double Bytes) Time(int frames, Action frame)
+    {
+        var watch = new Stopwatch();
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        watch.Start();
+        for (var i = 0; i < frames; i++) frame();
+        watch.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        return (watch.Elapsed.TotalMilliseconds * 1000.0 / frames, (double)bytes / frames);
+    }
+
+    private static int Fail(string problem)
+    {
+        Console.Error.WriteLine("The services benchmark's scene is not what it claims: " + problem);
+        return 1;
+    }
+}

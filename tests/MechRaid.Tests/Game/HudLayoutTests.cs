@@ -1,0 +1,83 @@
+using System.Numerics;
+using MechRaid.Engine;
+using MechRaid.Game;
+
+namespace MechRaid.Tests.Game;
+
+/// <summary>The HUD at window shapes from tall portrait to 21:9, every widget shown at once and moving as it does in play.</summary>
+/// <remarks>
+/// Each panel below is one box: the union of its drawn pieces, which lie over one another on purpose (a bar on its back, the
+/// star at the bar's end, the coin and amount on their panel). Left out: the joystick (an input area; it draws only the drag
+/// knob, under every canvas), the vignette (a full-screen fade, over everything by design) and the kill-streak texts (thrown at
+/// a random place, tilted and blown up to 2.5 times for half a second).
+/// </remarks>
+[Collection("GameStatics")]
+public class HudLayoutTests
+{
+    private static readonly string[] Panels = { "Health", "Progress", "ShipTimer", "Money", "Settings", "DebugMenu", "LevelTitle" };
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1280)]
+    [InlineData(540, 1280)]
+    [InlineData(1080, 1080)]
+    [InlineData(800, 600)]
+    [InlineData(640, 360)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1440)]
+    public void Hud_panels_stay_on_screen_and_apart(int width, int height)
+    {
+        using var world = TestWorld.Create(screenWidth: width, screenHeight: height);
+        var hud = Scene.Attach(HudTemplates.Build(), Vector3.Zero, Quaternion.Identity);
+        var ui = hud.GetInChildren<UIManager>()!;
+        var canvas = hud.Get<Canvas>()!.Size;
+        world.Advance(1);
+
+        ui.health!.Show();
+        world.Advance(60);
+        ui.health.StartLowHealthAlarm();
+        ui.progress!.StarAnimation();
+        ui.progress.StartShipTimer();
+        ui.debugMenu!.Owner.SetActiveSelf(true);
+        ui.ShowTitleLevel("LEVEL COMPLETED");
+
+        // Through the title's pop, the star's pulse, the alarm's pulse and the countdown's punch.
+        for (var frame = 0; frame <= 60; frame += 3)
+        {
+            var boxes = Panels.Select(name => (name, box: DrawnBox(ui, name))).ToList();
+            foreach (var (name, box) in boxes)
+                Assert.True(Inside(box, canvas), $"{name} {Show(box)} leaves the {canvas} canvas at frame {frame}");
+            for (var i = 0; i < boxes.Count; i++)
+                for (var j = i + 1; j < boxes.Count; j++)
+                    Assert.False(Overlap(boxes[i].box, boxes[j].box), $"{boxes[i].name} {Show(boxes[i].box)} overlaps {boxes[j].name} {Show(boxes[j].box)} at frame {frame}");
+            world.Advance(3);
+        }
+    }
+
+    /// <summary>The union of the drawn rectangles of the active images and labels of one panel under the hub (the last one of that name).</summary>
+    private static Rect DrawnBox(UIManager ui, string name)
+    {
+        var panel = ui.Transform.Children.Select(c => c.Owner).Last(o => o.Name == name);
+        var widgets = new List<Widget>();
+        panel.GetAllInChildren(widgets);
+        Rect? box = null;
+        foreach (var widget in widgets)
+        {
+            if (widget is not (Image or Label)) continue;
+            var r = widget.Rect.CanvasRect;
+            box = box is { } b ? Rect.FromMinMax(Vector2.Min(b.Min, r.Min), Vector2.Max(b.Max, r.Max)) : r;
+        }
+        Assert.True(box.HasValue, $"{name} draws nothing");
+        return box.Value;
+    }
+
+    private static string Show(Rect r) => FormattableString.Invariant($"x {r.X:0.#}..{r.Max.X:0.#}, y {r.Y:0.#}..{r.Max.Y:0.#}");
+
+    private static bool Inside(Rect r, Vector2 canvas) =>
+        r.X >= -0.01f && r.Y >= -0.01f && r.Max.X <= canvas.X + 0.01f && r.Max.Y <= canvas.Y + 0.01f;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.X, b.X) > 0.01f && MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Y, b.Y) > 0.01f;
+}

@@ -111,4 +111,22 @@ public class ShopScreenTests
         Assert.True(f.Mech.Controller.Enabled);
         Assert.Equal(1f, targeting.attackRangeView!.LocalScale.X, 3);
     }
+
+    [Theory]
+    [InlineData("removed")]
+    [InlineData("dead")]
+    public void A_mech_that_is_gone_or_dead_is_not_assembled_again_when_the_shop_closes(string fate)
+    {
+        using var f = new ShopFixture();
+        f.Open();
+        f.Press(f.Slot(1).previewButton);
+        var body = f.Parts.currentBody!;
+        if (fate == "removed") Scene.Destroy(f.Parts.Owner);
+        else f.Mech.State.Hit(10_000);
+        f.World.Advance(1);
+        f.Press(f.Shop.exitButton);
+        f.World.Advance(70);
+        Assert.False(f.Shop.Owner.IsActiveSelf);
+        if (fate == "dead") Assert.Same(body, f.Parts.currentBody);
+    }
 }

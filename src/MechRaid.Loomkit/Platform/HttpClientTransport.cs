@@ -41,7 +41,8 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
         public string? Text { get; private set; }
         public string? Failure { get; private set; }
 
-        public bool Wait(TimeSpan limit) => _isDone || (_run?.Wait(limit) ?? false);
+        // A run that faulted anyway is done: the quit's wait must not throw.
+        public bool Wait(TimeSpan limit) => _isDone || (_run is { } run && ((IAsyncResult)run).AsyncWaitHandle.WaitOne(limit));
 
         public void Run(HttpClient client, HttpRequestMessage message) => _run = RunAsync(client, message);
 
@@ -62,6 +63,11 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
             catch (TaskCanceledException)
             {
                 Failure = "timed out";
+            }
+            catch (InvalidOperationException e)
+            {
+                // An answer whose declared character set cannot be decoded.
+                Failure = "unreadable answer (" + e.GetType().Name + ")";
             }
             catch (HttpRequestException e)
             {

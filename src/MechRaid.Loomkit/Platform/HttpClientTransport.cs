@@ -54,8 +54,8 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
                 using (var response = await client.SendAsync(message).ConfigureAwait(false))
                 {
                     Status = (int)response.StatusCode;
-                    var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-                    if (!response.IsSuccessStatusCode) Failure = "HTTP " + Status;
+                    if (await ReadText(response.Content).ConfigureAwait(false) is not { } text) Failure = "unreadable answer (unknown character set)";
+                    else if (!response.IsSuccessStatusCode) Failure = "HTTP " + Status;
                     else if (!IsJsonOrEmpty(text)) Failure = "unreadable answer (not JSON)";
                     else Text = text;
                 }
@@ -63,11 +63,6 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
             catch (TaskCanceledException)
             {
                 Failure = "timed out";
-            }
-            catch (InvalidOperationException e)
-            {
-                // An answer whose declared character set cannot be decoded.
-                Failure = "unreadable answer (" + e.GetType().Name + ")";
             }
             catch (HttpRequestException e)
             {
@@ -77,6 +72,19 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
             {
                 if (Text is null) Failure ??= "request failed";
                 _isDone = true;
+            }
+        }
+
+        // Null when the answer declares a character set that cannot be decoded.
+        private static async Task<string?> ReadText(HttpContent content)
+        {
+            try
+            {
+                return await content.ReadAsStringAsync().ConfigureAwait(false);
+            }
+            catch (InvalidOperationException)
+            {
+                return null;
             }
         }
 

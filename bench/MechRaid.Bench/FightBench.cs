@@ -5,34 +5,39 @@ using MechRaid.Game;
 
 namespace MechRaid.Bench;
 
-/// <summary>Frames of a full fight: the mech (two flamethrowers and a rifle) among 100 bugs, with 50 bullets kept in flight.</summary>
+/// <summary>Frames of a full fight: the mech (two flamethrowers and a rifle) among a crowd of bugs, with 50 bullets kept in flight.</summary>
 /// <remarks>
 /// Two worlds: "fight", where the bugs chase and crowd the mech, the flames burn them and the rifle fires (every hit spawns its
 /// pop-up, blood and tweens, so that world allocates per hit by design); and "flight", the same per-frame work with no hit at
 /// all (bugs standing out of reach, one dummy target, the rifle held, the bullets high above), which must allocate nothing.
+/// The scene has the game's camera following the mech. Neither the mech nor a bug can die, and every measured frame checks it.
 /// </remarks>
 internal sealed class FightBench : IDisposable
 {
-    public const int Bugs = 100;
     public const int Bullets = 50;
+    public static readonly int[] DefaultCounts = { 100, 300, 1_000, 2_000 };
+    private const int Unhurt = 1_000_000_000;
 
     private readonly World _world;
     private readonly SceneObject[] _bullets = new SceneObject[Bullets];
     private readonly projectileActor _rifle;
+    private readonly PlayerManager _state;
+    private readonly BugController[] _bugs;
     private readonly bool _fight;
     private int _next;
 
-    public FightBench(bool fight)
+    public FightBench(bool fight, int bugs = 100)
     {
         _fight = fight;
-        _world = new World(new WorldOptions { Seed = 11 });
+        Data.ForgetCaches();
+        _world = new World(new WorldOptions { Seed = 11, ScreenWidth = 1280, ScreenHeight = 720 });
         GameLayers.Apply();
         Scene.Attach(HudTemplates.Build(), Vector3.Zero, Quaternion.Identity);
         Floor(80f);
 
         var hub = new SceneObject("GameManager");
         var game = hub.Add<GameManager>();
-        game.balance = Balance();
+        game.balance = Balance(bugs);
         game.damagePopUp = EffectTemplates.DamagePopUp;
         game.killCountTextPrefab = HudTemplates.KillText;
         game.groundLayer = Layers.Mask("Ground");
@@ -47,18 +52,24 @@ internal sealed class FightBench : IDisposable
         Data.SetCurrentArm(2, 0);
         var mech = Scene.Create(PlayerTemplates.MechFor(catalogue), Vector3.Zero, Quaternion.Identity);
         game.player = mech.Transform;
+        _state = mech.Get<PlayerManager>()!;
+        GameScene.AttachCamera(Vector3.Zero);
 
         var random = new RandomSource(5);
-        for (var i = 0; i < Bugs; i++)
+        _bugs = new BugController[bugs];
+        for (var i = 0; i < bugs; i++)
         {
             var angle = random.Float(0, MathF.Tau);
             var distance = fight ? random.Float(3f, 12f) : random.Float(14f, 30f);
             var bug = Scene.Create(BugTemplates.Drone, new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * distance, Quaternion.Identity);
             if (!fight) bug.Get<NavAgent>()!.Enabled = false;
+            _bugs[i] = bug.Get<BugController>()!;
         }
         if (!fight) Scene.Attach(new SceneObject("Dummy") { Tag = "Target" }, new Vector3(0, 0, 4), Quaternion.Identity);
 
         for (var i = 0; i < 3; i++) Tick();
+        _state.maxHealth = _state.currentHealth = Unhurt;
+        Check();
         var parts = mech.Get<MechPartManager>()!;
         _rifle = parts.currentArms.First(a => a.type == WeaponType.Rifle)._projectile!;
         if (!fight) _rifle.arm!.isStopFire = true;
@@ -93,34 +104,58 @@ internal sealed class FightBench : IDisposable
         return obj;
     }
 
-    public static void Run(int frames)
+    /// <summary>Throws unless the mech is alive and every bug of the crowd is alive.</summary>
+    public void Check()
     {
-        foreach (var fight in new[] { true, false })
-        {
-            // The flight world must stay under the bullets' three seconds: its frames are measured in windows of 150.
-            var window = fight ? frames : Math.Min(frames, 150);
-            var windows = fight ? 1 : Math.Max(1, frames / 150);
-            var watch = new Stopwatch();
-            long bytes = 0;
-            var counted = 0;
-            for (var w = 0; w < windows; w++)
+        if (!_state.IsAlive() || _state.isDead) throw new InvalidOperationException($"The mech died at frame {_world.Clock.Frame}");
+        for (var i = 0; i < _bugs.Length; i++)
+            if (!_bugs[i].IsAlive() || _bugs[i].IsKilled)
+                throw new InvalidOperationException($"Bug {i} of {_bugs.Length} is gone at frame {_world.Clock.Frame}: the crowd is no longer whole");
+    }
+
+    public static void Run(int frames, int runs, IReadOnlyList<int> counts)
+    {
+        foreach (var bugs in counts)
+            foreach (var fight in new[] { true, false })
             {
-                using var bench = new FightBench(fight);
-                // Warm up (the code settles into its compiled form), then give the flight world its bullets.
-                for (var i = 0; i < 300; i++) bench.Tick();
-                if (!fight) bench.LaunchAll();
-                for (var i = 0; i < 5; i++) bench.Tick();
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                watch.Start();
-                for (var i = 0; i < window; i++) bench.Tick();
-                watch.Stop();
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                counted += window;
-                if (w == 0) Console.WriteLine(Describe(bench, fight));
+                // The flight world must stay under the bullets' three seconds: its frames are measured in windows of 150.
+                var window = fight ? frames : Math.Min(frames, 150);
+                var windows = fight ? 1 : Math.Max(1, frames / 150);
+                var ms = new List<double>();
+                var perFrame = new List<double>();
+                string? scene = null;
+                for (var r = 0; r < runs; r++)
+                {
+                    long ticks = 0, bytes = 0;
+                    var counted = 0;
+                    for (var w = 0; w < windows; w++)
+                    {
+                        using var bench = new FightBench(fight, bugs);
+                        // Warm up (the code settles into its compiled form), then give the flight world its bullets.
+                        for (var i = 0; i < 300; i++) bench.Tick();
+                        if (!fight) bench.LaunchAll();
+                        for (var i = 0; i < 5; i++) bench.Tick();
+                        bench.Check();
+                        for (var i = 0; i < window; i++)
+                        {
+                            var before = GC.GetAllocatedBytesForCurrentThread();
+                            var start = Stopwatch.GetTimestamp();
+                            bench.Tick();
+                            ticks += Stopwatch.GetTimestamp() - start;
+                            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                            bench.Check();
+                        }
+                        counted += window;
+                        scene ??= Describe(bench, fight);
+                    }
+                    ms.Add(ticks * 1000.0 / Stopwatch.Frequency / counted);
+                    perFrame.Add((double)bytes / counted);
+                }
+                var name = FormattableString.Invariant($"{(fight ? "fight" : "flight")} {bugs} bugs");
+                Console.WriteLine($"{name} scene: {scene}");
+                Console.WriteLine(Spread.Of(ms).Line($"{name} logic", "ms/frame"));
+                Console.WriteLine(Spread.Of(perFrame).Line($"{name} allocated", "bytes/frame", "F0"));
             }
-            var ms = watch.Elapsed.TotalMilliseconds / counted;
-            Console.WriteLine(FormattableString.Invariant($"{(fight ? "fight" : "flight")}: {ms:F3} ms/frame, {(double)bytes / counted:F1} bytes/frame ({counted} frames)"));
-        }
     }
 
     private static string Describe(FightBench bench, bool fight)
@@ -129,12 +164,12 @@ internal sealed class FightBench : IDisposable
         var burning = Scene.FindAll<BugController>().Count(b => b.onFire);
         var flames = Scene.FindAll<Flame>().Count;
         var bullets = Scene.FindAll<ExplodingProjectile>().Count;
-        return FormattableString.Invariant($"{(fight ? "fight" : "flight")} world: {bugs} bugs ({burning} burning), {flames} flames, {bullets} bullets in flight, {bench._world.Objects.Count} objects");
+        return FormattableString.Invariant($"{bugs} bugs alive ({burning} burning), {flames} flames, {bullets} bullets in flight, {bench._world.Objects.Count} objects, mech alive");
     }
 
-    private static DifficultyProfile Balance() => new()
+    private static DifficultyProfile Balance(int bugs) => new()
     {
-        baseMaxEnemies = Bugs,
+        baseMaxEnemies = bugs,
         spawnRadius = 12,
         minSpawnRadius = 6,
         // Bugs that never die keep the fight at full size for the whole run.

@@ -62,7 +62,7 @@ public class LevelGenerationBench
         return level.tiles.Count;
     }
 
-    private static World FreshWorld(int seed)
+    internal static World FreshWorld(int seed)
     {
         Data.ForgetCaches();
         var world = new World(new WorldOptions { Seed = seed, Store = new MemoryPreferenceStore(), WallClock = new ManualClock() });
@@ -71,7 +71,7 @@ public class LevelGenerationBench
         return world;
     }
 
-    private static Level CreateLevel()
+    internal static Level CreateLevel()
     {
         var level = Scene.Create(LevelTemplates.Large, Vector3.Zero, Quaternion.Identity).Get<Level>()!;
         level.spawnTilesCount = Level.MaxFloorTiles;

@@ -1,31 +1,48 @@
 using System.Diagnostics;
-using System.Numerics;
 using BenchmarkDotNet.Running;
 using MechRaid.Bench;
 using MechRaid.Engine;
-using MechRaid.Game;
 
-if (args.Length > 0 && args[0] == "--quick")
+// Whole-game runs print one line a figure; anything else goes to BenchmarkDotNet.
+switch (args.FirstOrDefault())
 {
-    var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 10_000;
-    RunQuick(frames);
-    return;
-}
-if (args.Length > 0 && args[0] == "--quick-bugs")
-{
-    var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 2_000;
-    RunQuickBugs(frames);
-    return;
-}
-if (args.Length > 0 && args[0] == "--fight")
-{
-    FightBench.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1_800);
-    return;
-}
-if (args.Length > 0 && args[0] == "--services")
-{
-    System.Environment.ExitCode = ServicesFrameBench.Run(args.Length > 1 && int.TryParse(args[1], out var s) ? s : 200_000);
-    return;
+    case "--quick":
+        RunQuick(IntArg(1, 10_000));
+        return;
+    case "--swarm":
+    case "--quick-bugs":
+        SwarmScaleRun.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, SwarmScaleRun.DefaultCounts));
+        return;
+    case "--fight":
+        FightBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, FightBench.DefaultCounts));
+        return;
+    case "--level-generation":
+        WarmUpIfAsked();
+        ColdPaths.LevelGeneration(IntArg(1, 200));
+        return;
+    case "--scene0":
+        WarmUpIfAsked();
+        ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7), IntArg(3, 100), IntArg(4, 160));
+        return;
+    case "--draw-scene0":
+        WarmUpIfAsked();
+        DrawBench.InWindow(renderer => ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7), IntArg(3, 100), IntArg(4, 160), renderer));
+        return;
+    case "--draw":
+        DrawBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, DrawBench.DefaultCounts));
+        return;
+    case "--draw-memory":
+        DrawMemoryRun.Run(IntArg(1, 36_000), IntArg(2, 600), IntArg(3, 7), draw: true);
+        return;
+    case "--memory-headless":
+        DrawMemoryRun.Run(IntArg(1, 36_000), IntArg(2, 600), IntArg(3, 7), draw: false);
+        return;
+    case "--draw-screenshot" when args.Length > 1:
+        DrawBench.Screenshot(args[1], IntArg(2, 100), IntArg(3, 400));
+        return;
+    case "--services":
+        Environment.ExitCode = ServicesFrameBench.Run(IntArg(1, 200_000));
+        return;
 }
 if (args.Length > 0 && args[0] == "--ads")
 {
@@ -44,6 +61,25 @@ if (args.Length > 0 && args[0] == "--shop")
 }
 BenchmarkSwitcher.FromAssembly(typeof(EngineTickBench).Assembly).Run(args);
 
+// As the game host does before its world exists; reported on its own line, and counted in the start-up.
+void WarmUpIfAsked()
+{
+    if (!args.Contains("--warm-up")) return;
+    var start = Stopwatch.GetTimestamp();
+    MechRaid.Desktop.ColdStart.WarmUp();
+    Console.WriteLine(FormattableString.Invariant($"host warm-up: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms (fresh process)"));
+}
+
+int IntArg(int at, int fallback) => args.Length > at && int.TryParse(args[at], out var n) ? n : fallback;
+
+IReadOnlyList<int> Counts(int from, IReadOnlyList<int> fallback)
+{
+    var counts = new List<int>();
+    for (var i = from; i < args.Length; i++)
+        if (int.TryParse(args[i], out var n)) counts.Add(n);
+    return counts.Count > 0 ? counts : fallback;
+}
+
 static void RunQuick(int frames)
 {
     using var fixture = new TickFixture();
@@ -60,32 +96,4 @@ static void RunQuick(int frames)
     Console.WriteLine(FormattableString.Invariant($"world: {world.Graph.Components.Count} components, {world.Tweens.Count} tweens and timelines running on their own, {world.Routines.Count} routines"));
     var microsPerFrame = watch.Elapsed.TotalMilliseconds * 1000.0 / frames;
     Console.WriteLine(FormattableString.Invariant($"tick: {microsPerFrame:F1} µs/frame, {(double)bytes / frames:F1} bytes/frame ({frames} frames, {bytes} bytes in all)"));
-}
-
-static void RunQuickBugs(int frames)
-{
-    using var fixture = new SwarmFixture();
-    for (var i = 0; i < 300; i++) fixture.Frame();
-
-    var watch = new Stopwatch();
-    var gcBefore = GC.CollectionCount(0);
-    var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-    watch.Start();
-    for (var i = 0; i < frames; i++) fixture.Frame();
-    watch.Stop();
-    var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-    var collections = GC.CollectionCount(0) - gcBefore;
-
-    var bugs = Scene.FindAll<BugController>();
-    var player = Scene.FindFirst<PlayerController>()!.Transform.Position;
-    var moving = 0;
-    var distance = 0f;
-    foreach (var bug in bugs)
-    {
-        if (bug.IsMoving && bug.agent!.HasPath) moving++;
-        distance += Vector3.Distance(bug.Transform.Position, player);
-    }
-    Console.WriteLine(FormattableString.Invariant($"swarm: {bugs.Count} bugs on {fixture.Level.tiles.Count} tiles, {moving} with a path, mean distance to the mech {distance / Math.Max(1, bugs.Count):F1}, {fixture.World.Objects.Count} objects"));
-    var microsPerFrame = watch.Elapsed.TotalMilliseconds * 1000.0 / frames;
-    Console.WriteLine(FormattableString.Invariant($"frame: {microsPerFrame:F1} µs/frame, {(double)bytes / frames:F1} bytes/frame ({frames} frames, {bytes} bytes in all, {collections} gen-0 collections)"));
 }

@@ -5,14 +5,19 @@ using MechRaid.Game;
 namespace MechRaid.Bench;
 
 /// <summary>
-/// Scene 0 on a full 22-tile level with 100 bugs (drones and spitters, alternately) past their grace period, chasing a
+/// Scene 0 on a full 22-tile level with a crowd of bugs (drones and spitters, alternately) past their grace period, chasing a
 /// mech that walks a circle of radius 10 in the middle of the walk area, steered through the joystick like a player.
 /// </summary>
-/// <remarks>The level's own wave is switched off (quota 0), so the bug count stays at exactly 100.</remarks>
+/// <remarks>
+/// The level's own wave is switched off (quota 0). The mech fires and hits as in a real fight, but neither side can die: the
+/// mech's health and every bug's are raised past anything a run could take away, so the crowd stays at its full size.
+/// <see cref="Frame"/> checks that after every frame and throws when the scene no longer holds what it claims. With no bugs
+/// the fixture is the walk alone (footsteps and their dust, the camera following).
+/// </remarks>
 internal sealed class SwarmFixture : IDisposable
 {
-    public const int Bugs = 100;
     public const float Delta = 1f / 60f;
+    private const int Unhurt = 1_000_000_000;
 
     // The 4x5 walk area of a 22-tile level spans x -16..16 and z 8..48.
     private static readonly Vector3 CircleCentre = new(0, 0, 28);
@@ -20,11 +25,14 @@ internal sealed class SwarmFixture : IDisposable
     private const float CircleSpeed = 0.35f;
 
     private readonly PlayerController _player;
+    private readonly PlayerManager _state;
+    private readonly BugController[] _bugs;
     private float _angle;
 
-    public SwarmFixture(int seed = 5)
+    public SwarmFixture(int bugs = 100, int seed = 5)
     {
-        World = new World(new WorldOptions { Seed = seed, Store = new MemoryPreferenceStore(), WallClock = new ManualClock() });
+        Data.ForgetCaches();
+        World = new World(new WorldOptions { Seed = seed, Store = new MemoryPreferenceStore(), WallClock = new ManualClock(), ScreenWidth = 1280, ScreenHeight = 720 });
         GameScenes.Register(World, GameContent.Load(new ContentLibrary()));
         World.LoadSceneNow(0);
 
@@ -37,30 +45,60 @@ internal sealed class SwarmFixture : IDisposable
         // The drop-in: the mech has input after 1.5 s.
         World.Advance(100, Delta);
         _player = Scene.FindFirst<PlayerController>()!;
+        _state = Scene.FindFirst<PlayerManager>()!;
+        _state.maxHealth = _state.currentHealth = Unhurt;
 
         var random = new RandomSource(seed);
-        for (var i = 0; i < Bugs; i++)
+        _bugs = new BugController[bugs];
+        for (var i = 0; i < bugs; i++)
         {
             Vector3 at;
             do at = new Vector3(random.Float(-15, 15), 0, random.Float(9, 47));
             while (!NavMesh.IsWalkable(at));
-            Scene.Create(i % 2 == 0 ? BugTemplates.Drone : BugTemplates.Spitter, at, Quaternion.Identity);
+            _bugs[i] = Scene.Create(i % 2 == 0 ? BugTemplates.Drone : BugTemplates.Spitter, at, Quaternion.Identity).Get<BugController>()!;
         }
+        // The bugs take their health from the tuning at their first frame.
+        World.Tick(Delta);
+        foreach (var bug in _bugs) bug.curHealth = Unhurt;
+        Check();
     }
 
     public World World { get; }
 
     public Level Level { get; }
 
+    public int Bugs => _bugs.Length;
+
+    public PlayerController Player => _player;
+
     /// <summary>One frame: the joystick points the mech at its mark on the circle, then the world ticks.</summary>
     public void Frame()
+    {
+        Steer();
+        World.Tick(Delta);
+    }
+
+    /// <summary>Points the joystick at the mech's next mark on the circle.</summary>
+    public void Steer()
     {
         _angle += CircleSpeed * Delta;
         var mark = CircleCentre + new Vector3(MathF.Sin(_angle), 0, MathF.Cos(_angle)) * CircleRadius;
         var to = mark - _player.Transform.Position;
         var flat = new Vector2(to.X, to.Z);
         World.Input.Joystick.Scripted = flat.LengthSquared() > 0.04f ? Vector2.Normalize(flat) : Vector2.Zero;
-        World.Tick(Delta);
+    }
+
+    /// <summary>Throws unless the mech is alive and standing in this level with every bug of the crowd alive and not leaving.</summary>
+    public void Check()
+    {
+        if (!_player.IsAlive() || _state.isDead || !Level.IsAlive())
+            throw new InvalidOperationException($"The fight is over at frame {World.Clock.Frame}: the mech died or the scene reloaded");
+        for (var i = 0; i < _bugs.Length; i++)
+        {
+            var bug = _bugs[i];
+            if (!bug.IsAlive() || bug.IsKilled)
+                throw new InvalidOperationException($"Bug {i} of {_bugs.Length} is gone at frame {World.Clock.Frame}: the crowd is no longer whole");
+        }
     }
 
     public void Dispose() => World.Dispose();

@@ -36,6 +36,7 @@ internal static class GameHost
             console.WriteLine($"MechRaid cannot start: the data folder {dataDir} is in use by another MechRaid game; close that one, or give this one another --data-dir");
             return 1;
         }
+        ColdStart.WarmUp();
         var logFile = OpenLogFile(dataDir, console);
         var stop = new StopRequest();
         Console.CancelKeyPress += stop.OnCancelKeyPress;

@@ -4,20 +4,27 @@ using Raylib_cs;
 namespace MechRaid.Desktop;
 
 /// <summary>The one shader of the 3D pass: diffuse light from the scene's directional light plus ambient, or full colour when emissive.</summary>
-/// <remarks>GLSL 330, which software GL (Mesa llvmpipe) compiles. When it does not compile the library's default shader stands in, unlit.</remarks>
-internal sealed class LitShader : IDisposable
+/// <remarks>
+/// GLSL 330, which software GL (Mesa llvmpipe) compiles, drawn instanced. When it does not compile the library's default shader
+/// stands in, unlit and one model a call.
+/// </remarks>
+internal sealed unsafe class LitShader : IDisposable
 {
+    // Drawn instanced: each instance brings its model matrix. Normals turn by its inverse transpose, computed as the cofactor
+    // matrix (the inverse transpose times the determinant) with the determinant's sign: the same direction for less work.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matNormal;
         out vec3 fragNormal;
         void main()
         {
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = normalize(cofactor * vertexNormal) * sign(dot(m[0], cofactor[0]));
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
         }
         """;
 
@@ -49,6 +56,8 @@ internal sealed class LitShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         IsLit = Shader.Id != Rlgl.GetShaderIdDefault();
+        // The library sends each instance's matrix to the attribute filed as the model matrix.
+        if (IsLit) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");

@@ -18,19 +18,50 @@ internal sealed class MeshCache : IDisposable
     private sealed class Entry
     {
         public required Mesh[] Submeshes;
+        public Vector3 Centre;
+        public float Radius;
         public long LastUsed;
     }
 
     /// <summary>The uploaded submeshes of <paramref name="mesh"/> (empty ones have no triangles).</summary>
-    public Mesh[] Get(EngineMesh mesh)
+    public Mesh[] Get(EngineMesh mesh) => Find(mesh).Submeshes;
+
+    /// <summary>The uploaded submeshes of <paramref name="mesh"/> and a sphere in mesh space that holds all its vertices.</summary>
+    public Mesh[] Get(EngineMesh mesh, out Vector3 centre, out float radius)
+    {
+        var entry = Find(mesh);
+        centre = entry.Centre;
+        radius = entry.Radius;
+        return entry.Submeshes;
+    }
+
+    private Entry Find(EngineMesh mesh)
     {
         if (!_entries.TryGetValue(mesh, out var entry))
         {
             entry = new Entry { Submeshes = Upload(mesh) };
+            (entry.Centre, entry.Radius) = Bounds(mesh.Positions);
             _entries.Add(mesh, entry);
         }
         entry.LastUsed = _frame;
-        return entry.Submeshes;
+        return entry;
+    }
+
+    /// <summary>The centre of the vertices' box and the distance to the farthest vertex from it.</summary>
+    private static (Vector3 Centre, float Radius) Bounds(ReadOnlySpan<Vector3> positions)
+    {
+        if (positions.Length == 0) return (Vector3.Zero, 0f);
+        var min = positions[0];
+        var max = positions[0];
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var centre = (min + max) * 0.5f;
+        var far = 0f;
+        foreach (var p in positions) far = MathF.Max(far, Vector3.DistanceSquared(p, centre));
+        return (centre, MathF.Sqrt(far));
     }
 
     /// <summary>Called once per drawn frame: unloads meshes no renderer has drawn for a while (generated meshes of past levels).</summary>

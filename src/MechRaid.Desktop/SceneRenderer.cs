@@ -7,7 +7,7 @@ using RMaterial = Raylib_cs.Material;
 
 namespace MechRaid.Desktop;
 
-/// <summary>The 3D pass: every drawn model lit by the scene's directional light, then the world sprites in sorting order, then the particles.</summary>
+/// <summary>The 3D pass: every model in the camera's view lit by the scene's directional light (opaque ones batched), then the world sprites in sorting order, then the particles.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly EngineMaterial Missing = new("Missing", MechRaid.Engine.Color.Hex("#FF00FF"));
@@ -19,7 +19,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<ModelRenderer> _models = new();
     private readonly List<WorldSprite> _sprites = new();
     private readonly List<ParticleEffect> _effects = new();
+    private readonly ModelBatches _batches = new();
+    private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private RMaterial _material;
+    private ViewFrustum _frustum;
+    private int _calls;
+    private int _drawings;
+
+    /// <summary>Last frame's model draw calls and the submesh drawings they made (for the draw benchmark).</summary>
+    internal (int Calls, int Drawings) LastModelCounts { get; private set; }
 
     public SceneRenderer(TextureCache textures)
     {
@@ -32,17 +40,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world, EngineCamera camera)
     {
         var near = Math.Max(camera.Near, 0.01f);
-        Rlgl.SetClipPlanes(near, Math.Max(camera.Far, near + 0.01f));
+        var far = Math.Max(camera.Far, near + 0.01f);
+        Rlgl.SetClipPlanes(near, far);
+        _frustum = ViewFrustum.Of(camera, near, far, world.ScreenWidth, world.ScreenHeight);
         Raylib.BeginMode3D(RaylibSpace.Camera(camera));
         SetLight(world);
 
         SceneQuery.Collect(world, _models);
-        DrawModels(opaque: true);
-        DrawModels(opaque: false);
+        _calls = _drawings = 0;
+        DrawOpaqueModels();
+        DrawTransparentModels();
+        LastModelCounts = (_calls, _drawings);
         DrawSprites(world);
         DrawParticles(world, camera);
 
         Raylib.EndMode3D();
+        _batches.EndFrame();
         _meshes.EndFrame();
     }
 
@@ -59,23 +72,75 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetLight(RaylibSpace.Direction(light.Direction), new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
     }
 
-    private void DrawModels(bool opaque)
+    /// <summary>Opaque models in view, in batches of one submesh and material each: the depth test makes their order not matter.</summary>
+    private void DrawOpaqueModels()
     {
         foreach (var renderer in _models)
         {
             if (!renderer.IsDrawn) continue;
-            var gpu = _meshes.Get(renderer.Mesh!);
-            var model = RaylibSpace.Model(renderer.MeshToWorld);
+            var mesh = renderer.Mesh!;
+            var gpu = _meshes.Get(mesh, out var centre, out var radius);
+            var meshToWorld = renderer.MeshToWorld;
+            if (!InView(centre, radius, meshToWorld)) continue;
+            var model = RaylibSpace.Model(meshToWorld);
             for (var s = 0; s < gpu.Length; s++)
             {
                 if (gpu[s].VertexCount == 0) continue;
                 var material = renderer.MaterialFor(s) ?? Missing;
-                if (material.Color.A >= 0.999f != opaque || material.Color.A <= 0f) continue;
-                _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
-                _shader.SetEmissive(material.Emissive);
-                Raylib.DrawMesh(gpu[s], _material, model);
+                if (material.Color.A < 0.999f) continue;
+                _batches.Add(mesh, s, gpu[s], material, model);
             }
         }
+        foreach (var batch in _batches.All)
+        {
+            if (batch.Count == 0) continue;
+            SetMaterial(batch.Material);
+            _calls += _shader.IsLit ? 1 : batch.Count;
+            _drawings += batch.Count;
+            if (_shader.IsLit) Raylib.DrawMeshInstanced(batch.Gpu, _material, batch.Transforms, batch.Count);
+            else for (var i = 0; i < batch.Count; i++) Raylib.DrawMesh(batch.Gpu, _material, batch.Transforms[i]);
+        }
+    }
+
+    /// <summary>See-through models in view one at a time, in scene order, so they blend over each other as placed.</summary>
+    private void DrawTransparentModels()
+    {
+        foreach (var renderer in _models)
+        {
+            if (!renderer.IsDrawn) continue;
+            var gpu = _meshes.Get(renderer.Mesh!, out var centre, out var radius);
+            var placed = false;
+            for (var s = 0; s < gpu.Length; s++)
+            {
+                if (gpu[s].VertexCount == 0) continue;
+                var material = renderer.MaterialFor(s) ?? Missing;
+                if (material.Color.A >= 0.999f || material.Color.A <= 0f) continue;
+                if (!placed)
+                {
+                    var meshToWorld = renderer.MeshToWorld;
+                    if (!InView(centre, radius, meshToWorld)) break;
+                    _single[0] = RaylibSpace.Model(meshToWorld);
+                    placed = true;
+                }
+                SetMaterial(material);
+                _calls++;
+                _drawings++;
+                if (_shader.IsLit) Raylib.DrawMeshInstanced(gpu[s], _material, _single, 1);
+                else Raylib.DrawMesh(gpu[s], _material, _single[0]);
+            }
+        }
+    }
+
+    private bool InView(Vector3 centre, float radius, in Matrix4x4 meshToWorld)
+    {
+        var (worldCentre, worldRadius) = ViewFrustum.Place(centre, radius, meshToWorld);
+        return _frustum.Sees(worldCentre, worldRadius);
+    }
+
+    private void SetMaterial(EngineMaterial material)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
+        _shader.SetEmissive(material.Emissive);
     }
 
     private void DrawSprites(World world)

@@ -46,6 +46,19 @@ public sealed class GameScene
         hub.Add<UpgradesManager>();
         Scene.Attach(hub, Vector3.Zero, Quaternion.Identity);
 
+        // The camera takes its offset from the mech when it first finds it, high in the spawner's holder: start it that far above.
+        AttachCamera(PlayerStart + new Vector3(0, PlayerTemplates.DropHeight, 0));
+
+        var sun = new SceneObject("Sun");
+        var light = sun.Add<DirectionalLight>();
+        light.Color = Palette.Sunlight;
+        light.AmbientColor = Palette.Ambient;
+        Scene.Attach(sun, new Vector3(0, 30, 0), Rotations.Euler(55f, 35f, 0f));
+    }
+
+    /// <summary>The game's camera, placed <see cref="CameraOffset"/> from <paramref name="mechAt"/> looking at it; it follows the mech once it finds one.</summary>
+    internal static Camera AttachCamera(Vector3 mechAt)
+    {
         var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObj.Add<Camera>();
         camera.FieldOfView = 65f;
@@ -53,14 +66,7 @@ public sealed class GameScene
         camera.Far = 400f;
         cameraObj.Add<CameraController>();
         cameraObj.Add<CameraShake>();
-        // The camera takes its offset from the mech when it first finds it, high in the spawner's holder: start it that far above.
-        var dropPoint = PlayerStart + new Vector3(0, PlayerTemplates.DropHeight, 0);
-        Scene.Attach(cameraObj, dropPoint + CameraOffset, Rotations.LookAlong(-CameraOffset));
-
-        var sun = new SceneObject("Sun");
-        var light = sun.Add<DirectionalLight>();
-        light.Color = Palette.Sunlight;
-        light.AmbientColor = Palette.Ambient;
-        Scene.Attach(sun, new Vector3(0, 30, 0), Rotations.Euler(55f, 35f, 0f));
+        Scene.Attach(cameraObj, mechAt + CameraOffset, Rotations.LookAlong(-CameraOffset));
+        return camera;
     }
 }

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Numerics;
+using MechRaid.Desktop;
+using MechRaid.Engine;
+using MechRaid.Game;
+
+namespace MechRaid.Bench;
+
+/// <summary>What a player meets before the code is warm: each method is meant to run first in a fresh process.</summary>
+internal static class ColdPaths
+{
+    public const double FrameBudgetMs = 1000.0 / 60.0;
+
+    /// <summary>Level generation as a run meets it: the first call, the next few, then the mean once warm.</summary>
+    public static void LevelGeneration(int warmCalls)
+    {
+        var first = Generate(0);
+        var next = new List<double>();
+        for (var i = 1; i <= 4; i++) next.Add(Generate(i));
+        // Past the tier-up of code that runs once per call.
+        for (var i = 0; i < 300; i++) Generate(100 + i % 8);
+        var warm = new List<double>();
+        for (var i = 0; i < warmCalls; i++) warm.Add(Generate(i % 8));
+        Console.WriteLine(FormattableString.Invariant($"level generation first call: {first:F2} ms (fresh process)"));
+        Console.WriteLine(Spread.Of(next).Line("level generation calls 2-5", "ms", "F2"));
+        Console.WriteLine(FormattableString.Invariant($"level generation warm mean: {warm.Average():F3} ms ({warmCalls} calls)"));
+        Console.WriteLine(Spread.Of(warm).Line("level generation warm call", "ms"));
+    }
+
+    private static double Generate(int seed)
+    {
+        using var world = LevelGenerationBench.FreshWorld(seed);
+        var level = LevelGenerationBench.CreateLevel();
+        var start = Stopwatch.GetTimestamp();
+        level.GenerateLevel();
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (level.tiles.Count < Level.MaxFloorTiles)
+            throw new InvalidOperationException($"The generated level has {level.tiles.Count} tiles, fewer than its {Level.MaxFloorTiles} floor tiles");
+        return ms;
+    }
+
+    /// <summary>Scene 0 at fixed 1/60 s frames, as a player's first minute: every frame timed, drawn too when given a renderer.</summary>
+    /// <remarks>The joystick is held forward over frames <paramref name="walkFrom"/> to <paramref name="walkTo"/>, off the base into the fight.</remarks>
+    public static void SceneZero(int frames, int seed, int walkFrom, int walkTo, FrameRenderer? renderer = null)
+    {
+        var name = renderer is null ? "scene 0" : "scene 0 drawn";
+        var startUp = Stopwatch.GetTimestamp();
+        var content = GameContent.Load(new ContentLibrary());
+        using var world = new World(new WorldOptions { Seed = seed, Store = new MemoryPreferenceStore(), WallClock = new ManualClock(), ScreenWidth = 1280, ScreenHeight = 720 });
+        GameScenes.Register(world, content);
+        world.LoadSceneNow(0);
+        var startUpMs = Stopwatch.GetElapsedTime(startUp).TotalMilliseconds;
+
+        var times = new double[frames];
+        var shipFrame = -1;
+        for (var f = 0; f < frames; f++)
+        {
+            world.Input.Joystick.Scripted = f + 1 >= walkFrom && f + 1 <= walkTo ? Vector2.UnitY : Vector2.Zero;
+            var start = Stopwatch.GetTimestamp();
+            world.Tick(1f / 60f);
+            renderer?.Draw(world, null);
+            times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (shipFrame < 0 && Scene.FindFirst<Ship>() is not null) shipFrame = f;
+        }
+        var worst = 1;
+        for (var f = 2; f < frames; f++) if (times[f] > times[worst]) worst = f;
+        var over = times.Skip(1).Count(t => t > FrameBudgetMs);
+
+        Console.WriteLine(FormattableString.Invariant($"{name} start-up: {startUpMs:F1} ms (content, world, scene built; fresh process)"));
+        Console.WriteLine(FormattableString.Invariant($"{name} first frame: {times[0]:F1} ms"));
+        Console.WriteLine(FormattableString.Invariant($"{name} worst frame after the first: {times[worst]:F1} ms (frame {worst + 1} of {frames})"));
+        Console.WriteLine(FormattableString.Invariant($"{name} frames over 16.7 ms after the first: {over}"));
+        var slowest = Enumerable.Range(1, frames - 1).OrderByDescending(f => times[f]).Take(5).Select(f => FormattableString.Invariant($"{times[f]:F1} ms (frame {f + 1})"));
+        Console.WriteLine($"{name} slowest frames after the first: {string.Join(", ", slowest)}");
+        Console.WriteLine(shipFrame < 0
+            ? $"{name} ship arrival: none in the run"
+            : FormattableString.Invariant($"{name} ship arrival frame: {times[shipFrame]:F1} ms (frame {shipFrame + 1})"));
+        Console.WriteLine(FormattableString.Invariant($"{name} median frame: {times.Order().ElementAt(frames / 2):F3} ms"));
+    }
+}

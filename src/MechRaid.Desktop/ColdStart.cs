@@ -1,0 +1,52 @@
+using System.Numerics;
+using MechRaid.Engine;
+using MechRaid.Game;
+
+namespace MechRaid.Desktop;
+
+/// <summary>
+/// Runs the game's once-a-level paths (a level's creation and generation, the ship's landing) in a throwaway world before the
+/// game's own world exists, so the first level of a run and the ship's arrival meet compiled code instead of a frame-long hitch.
+/// </summary>
+/// <remarks>
+/// The throwaway world has its own in-memory store, clock, generator and log, and no services hub: nothing it does is stored,
+/// sent or shown. The game's caches are forgotten afterwards. A failure here only costs the warm-up.
+/// </remarks>
+internal static class ColdStart
+{
+    private const int LandingFrames = 120;
+
+    /// <summary>Runs the warm-up; false (with a warning on stderr) when it failed part way, which costs nothing but the warm-up.</summary>
+    public static bool WarmUp()
+    {
+        var current = World.CurrentOrNull;
+        try
+        {
+            using var world = new World(new WorldOptions { Seed = 1, Store = new MemoryPreferenceStore(), WallClock = new ManualClock() });
+            Data.ForgetCaches();
+            var resources = Scene.CreateEmpty("Levels").Add<ResourceManager>();
+            resources._tiers = LevelTemplates.Tiers();
+            foreach (var template in LevelTemplates.All)
+            {
+                var level = Scene.Create(template, Vector3.Zero, Quaternion.Identity).Get<Level>()!;
+                level.GenerateLevel();
+                world.Advance(2);
+                Scene.Destroy(level.Owner);
+                world.Advance(1);
+            }
+            Scene.Create(ShipTemplates.Ship, Vector3.Zero, Quaternion.Identity);
+            world.Advance(LandingFrames);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"[warning] The start-up warm-up failed; the first level may stutter: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Data.ForgetCaches();
+            current?.MakeCurrent();
+        }
+    }
+}

@@ -112,6 +112,23 @@ public class ShopScreenTests
         Assert.Equal(1f, targeting.attackRangeView!.LocalScale.X, 3);
     }
 
+    [Fact]
+    public void A_mech_killed_in_the_seat_gets_the_camera_back_but_no_input_when_the_shop_closes()
+    {
+        using var f = new ShopFixture();
+        f.Open();
+        f.Mech.State.Hit(10_000);
+        f.World.Advance(1);
+        f.Press(f.Shop.exitButton);
+        var at = f.Mech.Controller.Transform.Position;
+        f.World.Input.Joystick.Scripted = new Vector2(0, 1);
+        f.World.Advance(30);
+        f.World.Input.Joystick.Scripted = null;
+        Assert.False(f.Mech.Controller.Enabled);
+        Assert.Equal(at, f.Mech.Controller.Transform.Position);
+        Assert.True(Scene.FindFirst<CameraController>()!.isFollowingPlayer);
+    }
+
     [Theory]
     [InlineData("removed")]
     [InlineData("dead")]

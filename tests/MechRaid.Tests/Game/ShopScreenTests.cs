@@ -44,6 +44,26 @@ public class ShopScreenTests
         Assert.Equal(-4.5f, anchor.LocalPosition.Z);
     }
 
+    /// <summary>The view an arm list turns to looks at the side of the seated mech where that arm point stands.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    public void The_view_of_an_arm_list_faces_the_side_of_its_arm_point(int body, int point)
+    {
+        using var f = new ShopFixture(body: body);
+        f.Open();
+        f.OpenArmList(point);
+        var station = f.Zone.cameraPosition!.Parent!;
+        var seat = f.Zone.vehiclePosition!.LocalPosition;
+        var armPoint = station.InverseTransformPoint(f.Parts.currentBody!.armPoints[point]!.Transform.Position);
+        var side = armPoint.Z - seat.Z;
+        Assert.True(MathF.Abs(side) > 0.3f, $"arm point {point} stands {side:0.00} off the centre line");
+        Assert.Equal(MathF.Sign(f.Zone.cameraPosition.LocalPosition.Z - seat.Z), MathF.Sign(side));
+    }
+
     /// <summary>Walks the back chain from an arm's upgrade list a few times: the back button never piles up listeners.</summary>
     [Fact]
     public void Back_from_an_arm_upgrade_list_lands_in_its_arm_list_then_on_the_arms_tab()

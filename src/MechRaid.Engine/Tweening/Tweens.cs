@@ -47,7 +47,7 @@ public static class Tweens
     public static Tween Scale(Transform transform, Vector3 to, float seconds)
     {
         NotNull(transform);
-        return Run(new Vector3Tween(transform.Owner, transform, () => transform.LocalScale, v => transform.LocalScale = v, to, TweenAxes.All, seconds));
+        return Run(new Vector3Tween(transform, TransformValue.LocalScale, to, TweenAxes.All, seconds));
     }
 
     /// <summary>Scales to the same local scale on every axis.</summary>
@@ -77,7 +77,7 @@ public static class Tweens
     public static Tween Fade(SceneObject owner, IAlphaTarget target, float to, float seconds)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Run(new FloatTween(NotNull(owner), target, () => target.Alpha, v => target.Alpha = v, to, seconds));
+        return Run(new FloatTween(NotNull(owner), target, TargetValue.Alpha, to, seconds));
     }
 
     /// <summary>Tweens a fill amount.</summary>
@@ -86,7 +86,7 @@ public static class Tweens
     public static Tween Fill(SceneObject owner, IFillTarget target, float to, float seconds)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Run(new FloatTween(NotNull(owner), target, () => target.FillAmount, v => target.FillAmount = v, to, seconds));
+        return Run(new FloatTween(NotNull(owner), target, TargetValue.Fill, to, seconds));
     }
 
     /// <summary>Moves a screen rectangle to an anchored position.</summary>
@@ -112,7 +112,7 @@ public static class Tweens
     public static Tween FieldOfView(SceneObject owner, IFieldOfViewTarget target, float to, float seconds)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Run(new FloatTween(NotNull(owner), target, () => target.FieldOfView, v => target.FieldOfView = v, to, seconds));
+        return Run(new FloatTween(NotNull(owner), target, TargetValue.FieldOfView, to, seconds));
     }
 
     /// <summary>Tweens any float through a getter (read once, at the start) and a setter; dies with <paramref name="owner"/>.</summary>
@@ -150,13 +150,13 @@ public static class Tweens
     private static Vector3Tween MoveAxes(Transform transform, Vector3 to, TweenAxes axes, float seconds)
     {
         NotNull(transform);
-        return Run(new Vector3Tween(transform.Owner, transform, () => transform.Position, v => transform.Position = v, to, axes, seconds));
+        return Run(new Vector3Tween(transform, TransformValue.Position, to, axes, seconds));
     }
 
     private static Vector3Tween LocalMoveAxes(Transform transform, Vector3 to, TweenAxes axes, float seconds)
     {
         NotNull(transform);
-        return Run(new Vector3Tween(transform.Owner, transform, () => transform.LocalPosition, v => transform.LocalPosition = v, to, axes, seconds));
+        return Run(new Vector3Tween(transform, TransformValue.LocalPosition, to, axes, seconds));
     }
 
     private static Vector3Tween AnchorAxes(SceneObject owner, IAnchoredTarget target, Vector2 to, TweenAxes axes, float seconds)

@@ -8,7 +8,7 @@ public sealed class Routine
     // The running sequence; the sequences it is nested in wait below it, in a stack made only when a routine nests.
     private IEnumerator? _top;
     private Stack<IEnumerator>? _outer;
-    private readonly WaitState _waitState = new();
+    private WaitState _waitState = new();
     private Wait? _wait;
     private Routine? _awaited;
 
@@ -51,7 +51,7 @@ public sealed class Routine
         if (_wait is not null)
         {
             // A wait begun in this frame (a routine started in OnFrame, before the routine phase) is first checked in the next one.
-            if (_waitState.BeganFrame == clock.Frame || !_wait.IsOver(_waitState, clock)) return true;
+            if (_waitState.BeganFrame == clock.Frame || !_wait.IsOver(ref _waitState, clock)) return true;
             _wait = null;
         }
         while (_top is not null)
@@ -91,7 +91,7 @@ public sealed class Routine
 
     private void BeginWait(Wait wait, Clock clock)
     {
-        wait.Begin(_waitState, clock);
+        wait.Begin(ref _waitState, clock);
         _waitState.BeganFrame = clock.Frame;
         _wait = wait;
     }

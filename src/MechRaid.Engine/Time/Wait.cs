@@ -30,41 +30,43 @@ public abstract class Wait
     public static Wait Until(Func<bool> condition) => new UntilWait(condition ?? throw new ArgumentNullException(nameof(condition)));
 
     /// <summary>Called when the routine yields this; stores what the wait needs.</summary>
-    internal abstract void Begin(WaitState state, Clock clock);
+    internal abstract void Begin(ref WaitState state, Clock clock);
 
-    internal abstract bool IsOver(WaitState state, Clock clock);
+    internal abstract bool IsOver(ref WaitState state, Clock clock);
 
     private sealed class SecondsWait(float seconds, bool realtime) : Wait
     {
         // Frame deltas are floats: a small tolerance keeps a 0.4 s wait at 60 fps ending on frame 24, not 25.
         private const double Tolerance = 1e-5;
 
-        internal override void Begin(WaitState state, Clock clock) =>
+        internal override void Begin(ref WaitState state, Clock clock) =>
             state.Until = (realtime ? clock.UnscaledSinceStartDouble : clock.SinceStartDouble) + seconds;
 
-        internal override bool IsOver(WaitState state, Clock clock) =>
+        internal override bool IsOver(ref WaitState state, Clock clock) =>
             (realtime ? clock.UnscaledSinceStartDouble : clock.SinceStartDouble) + Tolerance >= state.Until;
     }
 
     private sealed class FramesWait(int frames) : Wait
     {
-        internal override void Begin(WaitState state, Clock clock) => state.Frame = clock.Frame + Math.Max(1, frames);
+        internal override void Begin(ref WaitState state, Clock clock) => state.Frame = clock.Frame + Math.Max(1, frames);
 
-        internal override bool IsOver(WaitState state, Clock clock) => clock.Frame >= state.Frame;
+        internal override bool IsOver(ref WaitState state, Clock clock) => clock.Frame >= state.Frame;
     }
 
     private sealed class UntilWait(Func<bool> condition) : Wait
     {
-        internal override void Begin(WaitState state, Clock clock) { }
+        internal override void Begin(ref WaitState state, Clock clock) { }
 
-        internal override bool IsOver(WaitState state, Clock clock) => condition();
+        internal override bool IsOver(ref WaitState state, Clock clock) => condition();
     }
 }
 
-/// <summary>Per-routine bookkeeping of the wait in progress.</summary>
-internal sealed class WaitState
+/// <summary>Per-routine bookkeeping of the wait in progress, kept inside the routine.</summary>
+internal struct WaitState
 {
     public double Until;
     public long Frame;
     public long BeganFrame = -1;
+
+    public WaitState() { }
 }

@@ -39,6 +39,7 @@ public sealed class BugController : Component
     private bool onKill;
     private bool escaped;
     private Routine? _burnTicks;
+    private BlinkSteps? _blinkSteps;
 
     public event KillHandler? OnKill;
 
@@ -153,19 +154,8 @@ public sealed class BugController : Component
         if (enemyTransform.IsAlive()) enemyTransform.Position = goal;
     }
 
-    private IEnumerator Blink()
-    {
-        isBlinking = true;
-        var half = blinkDuration / (2f * MathF.Max(1, blinkCount));
-        for (var i = 0; i < blinkCount; i++)
-        {
-            if (bugRenderer is not null && hitMaterial is not null) bugRenderer.SetMaterials(HitMaterials(hitMaterial));
-            yield return Wait.Seconds(half);
-            bugRenderer?.SetMaterials(originalMaterials);
-            yield return Wait.Seconds(half);
-        }
-        isBlinking = false;
-    }
+    /// <summary>The flash of a hit; one blink runs at a time, so its steps are made once and started afresh by each blink.</summary>
+    private BlinkSteps Blink() => (_blinkSteps ??= new BlinkSteps(this)).Restart();
 
     /// <summary>The flash look, one hit material per slot; built once and reused by every blink.</summary>
     private Material[] HitMaterials(Material hit)
@@ -217,5 +207,66 @@ public sealed class BugController : Component
         if (agent is not null) agent.Speed = 0;
         anim?.SetTrigger("Escape");
         OnKill?.Invoke(Owner, 1.5f, true);
+    }
+
+    /// <summary>
+    /// Sets the hit look, waits half a blink, puts the own look back and waits again, <see cref="blinkCount"/> times, with
+    /// <see cref="isBlinking"/> set meanwhile.
+    /// </summary>
+    private sealed class BlinkSteps(BugController bug) : IEnumerator
+    {
+        private const int Starting = 0, Flashed = 1, Restored = 2, Ended = 3;
+        private int _state = Ended;
+        private int _blink;
+        private float _half;
+
+        public object? Current { get; private set; }
+
+        public BlinkSteps Restart()
+        {
+            if (_state != Ended) throw new InvalidOperationException("A bug blinks once at a time");
+            _state = Starting;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_state)
+            {
+                case Starting:
+                    bug.isBlinking = true;
+                    _half = bug.blinkDuration / (2f * MathF.Max(1, bug.blinkCount));
+                    _blink = 0;
+                    return Flash();
+                case Flashed:
+                    bug.bugRenderer?.SetMaterials(bug.originalMaterials);
+                    _state = Restored;
+                    Current = Wait.Seconds(_half);
+                    return true;
+                case Restored:
+                    _blink++;
+                    return Flash();
+                default:
+                    return false;
+            }
+        }
+
+        private bool Flash()
+        {
+            if (_blink >= bug.blinkCount)
+            {
+                bug.isBlinking = false;
+                _state = Ended;
+                Current = null;
+                return false;
+            }
+            if (bug.bugRenderer is not null && bug.hitMaterial is not null) bug.bugRenderer.SetMaterials(bug.HitMaterials(bug.hitMaterial));
+            _state = Flashed;
+            Current = Wait.Seconds(_half);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -61,6 +61,26 @@ public class BugTests
         Assert.Equal("Killed: 1", f.Ui.debugMenu!.fragsText!.Text);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Each_blink_after_the_last_has_ended_flashes_and_restores_the_look(int blinks)
+    {
+        using var f = new GameFixture();
+        var bug = f.SpawnBug(new Vector3(0, 0, 10));
+        bug.blinkCount = blinks;
+        f.World.Advance(1);
+        for (var round = 0; round < 3; round++)
+        {
+            bug.FireHit(1);
+            Assert.True(bug.IsBlinking);
+            Assert.Equal(Palette.HitFlash, bug.bugRenderer!.Material);
+            f.World.Advance(12);
+            Assert.False(bug.IsBlinking);
+            Assert.Equal(Palette.DroneShell, bug.bugRenderer.Material);
+        }
+    }
+
     [Fact]
     public void Push_back_never_leaves_the_mesh()
     {

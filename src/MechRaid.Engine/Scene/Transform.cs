@@ -6,7 +6,9 @@ namespace MechRaid.Engine;
 /// <remarks>World values are derived from the parent chain on every read; scale composes per axis (no skew).</remarks>
 public sealed class Transform
 {
-    internal readonly List<Transform> ChildList = new();
+    // Most objects (every pop-up, blood spot and bullet) have no children: the list is made with the first one.
+    private static readonly List<Transform> NoChildren = new();
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -16,6 +18,8 @@ public sealed class Transform
     public SceneObject Owner { get; }
     public string Name => Owner.Name;
     public Transform? Parent { get; private set; }
+    /// <summary>The children in order; read-only for everyone but <see cref="AddChild"/> and <see cref="RemoveChild"/>.</summary>
+    internal List<Transform> ChildList => _children ?? NoChildren;
     public IReadOnlyList<Transform> Children => ChildList;
     public int ChildCount => ChildList.Count;
     public Transform GetChild(int index) => ChildList[index];
@@ -151,9 +155,9 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
-        Parent?.ChildList.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?.ChildList.Add(this);
+        parent?.AddChild(this);
         Version++;
         if (Owner.IsAttached) PhysicsWorld.ForgetRigidBodies(Owner);
         if (keepWorldPose)
@@ -185,15 +189,19 @@ public sealed class Transform
     /// <summary>Links under a parent without world-pose bookkeeping or attaching; used while a tree is being placed.</summary>
     internal void SetParentDetached(Transform parent)
     {
-        Parent?.ChildList.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent.ChildList.Add(this);
+        parent.AddChild(this);
         Version++;
     }
 
+    private void AddChild(Transform child) => (_children ??= new List<Transform>()).Add(child);
+
+    private void RemoveChild(Transform child) => _children?.Remove(child);
+
     internal void DetachFromParent()
     {
-        Parent?.ChildList.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
         Version++;
     }

@@ -5,7 +5,7 @@ using MechRaid.Engine;
 namespace MechRaid.Game;
 
 /// <summary>One enemy bug: stats scaled by the level counter, a grace period, chasing, hits, blinks, burning, a single kill and escape.</summary>
-public sealed class BugController : Component
+public sealed class BugController : Component, IHitBlinker
 {
     public delegate void KillHandler(SceneObject enemy, float destroyTime, bool isEscape);
 
@@ -21,7 +21,6 @@ public sealed class BugController : Component
     public ModelRenderer? bugRenderer;
     private Material[] originalMaterials = Array.Empty<Material>();
     public Material? hitMaterial;
-    private Material[]? hitMaterials;
     internal int maxHealth;
     public int curHealth;
     public int cost;
@@ -39,7 +38,7 @@ public sealed class BugController : Component
     private bool onKill;
     private bool escaped;
     private Routine? _burnTicks;
-    private BlinkSteps? _blinkSteps;
+    private HitBlink? _blink;
 
     public event KillHandler? OnKill;
 
@@ -155,18 +154,14 @@ public sealed class BugController : Component
     }
 
     /// <summary>The flash of a hit; one blink runs at a time, so its steps are made once and started afresh by each blink.</summary>
-    private BlinkSteps Blink() => (_blinkSteps ??= new BlinkSteps(this)).Restart();
+    private HitBlink Blink() => HitBlink.For(this, ref _blink);
 
-    /// <summary>The flash look, one hit material per slot; built once and reused by every blink.</summary>
-    private Material[] HitMaterials(Material hit)
-    {
-        if (hitMaterials is null || hitMaterials.Length != originalMaterials.Length || hitMaterials.Length > 0 && hitMaterials[0] != hit)
-        {
-            hitMaterials = new Material[originalMaterials.Length];
-            Array.Fill(hitMaterials, hit);
-        }
-        return hitMaterials;
-    }
+    ModelRenderer? IHitBlinker.BlinkRenderer => bugRenderer;
+    Material? IHitBlinker.HitMaterial => hitMaterial;
+    Material[] IHitBlinker.OwnMaterials => originalMaterials;
+    float IHitBlinker.BlinkDuration => blinkDuration;
+    int IHitBlinker.BlinkCount => blinkCount;
+    bool IHitBlinker.Blinking { set => isBlinking = value; }
 
     public SceneObject? BloodSpot()
     {
@@ -207,66 +202,5 @@ public sealed class BugController : Component
         if (agent is not null) agent.Speed = 0;
         anim?.SetTrigger("Escape");
         OnKill?.Invoke(Owner, 1.5f, true);
-    }
-
-    /// <summary>
-    /// Sets the hit look, waits half a blink, puts the own look back and waits again, <see cref="blinkCount"/> times, with
-    /// <see cref="isBlinking"/> set meanwhile.
-    /// </summary>
-    private sealed class BlinkSteps(BugController bug) : IEnumerator
-    {
-        private const int Starting = 0, Flashed = 1, Restored = 2, Ended = 3;
-        private int _state = Ended;
-        private int _blink;
-        private float _half;
-
-        public object? Current { get; private set; }
-
-        public BlinkSteps Restart()
-        {
-            if (_state != Ended) throw new InvalidOperationException("A bug blinks once at a time");
-            _state = Starting;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            switch (_state)
-            {
-                case Starting:
-                    bug.isBlinking = true;
-                    _half = bug.blinkDuration / (2f * MathF.Max(1, bug.blinkCount));
-                    _blink = 0;
-                    return Flash();
-                case Flashed:
-                    bug.bugRenderer?.SetMaterials(bug.originalMaterials);
-                    _state = Restored;
-                    Current = Wait.Seconds(_half);
-                    return true;
-                case Restored:
-                    _blink++;
-                    return Flash();
-                default:
-                    return false;
-            }
-        }
-
-        private bool Flash()
-        {
-            if (_blink >= bug.blinkCount)
-            {
-                bug.isBlinking = false;
-                _state = Ended;
-                Current = null;
-                return false;
-            }
-            if (bug.bugRenderer is not null && bug.hitMaterial is not null) bug.bugRenderer.SetMaterials(bug.HitMaterials(bug.hitMaterial));
-            _state = Flashed;
-            Current = Wait.Seconds(_half);
-            return true;
-        }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -1,11 +1,10 @@
-using System.Collections;
 using System.Numerics;
 using MechRaid.Engine;
 
 namespace MechRaid.Game;
 
 /// <summary>What body, legs and arms share: the catalogue entry, the player state they report to and the hit blink.</summary>
-public abstract class MechPartComponent : Component
+public abstract class MechPartComponent : Component, IHitBlinker
 {
     public PlayerManager? playerManager;
     public MechPart? part;
@@ -15,6 +14,7 @@ public abstract class MechPartComponent : Component
     public float blinkDuration = 0.1f;
     public int blinkCount = 1;
     public bool isBlinking;
+    private HitBlink? _blink;
 
     /// <summary>First frame: find the player state, remember the look, then apply the upgrade levels.</summary>
     protected override void OnStart()
@@ -34,24 +34,14 @@ public abstract class MechPartComponent : Component
         StartRoutine(Blink());
     }
 
-    private IEnumerator Blink()
-    {
-        isBlinking = true;
-        for (var i = 0; i < blinkCount; i++)
-        {
-            var wait = blinkDuration / (2f * blinkCount);
-            if (mesh is not null && hitMaterial is not null)
-            {
-                var hit = new Material[originalMaterials.Length];
-                Array.Fill(hit, hitMaterial);
-                mesh.Materials = hit;
-            }
-            yield return Wait.Seconds(wait);
-            if (mesh is not null) mesh.Materials = originalMaterials;
-            yield return Wait.Seconds(wait);
-        }
-        isBlinking = false;
-    }
+    private HitBlink Blink() => HitBlink.For(this, ref _blink);
+
+    ModelRenderer? IHitBlinker.BlinkRenderer => mesh;
+    Material? IHitBlinker.HitMaterial => hitMaterial;
+    Material[] IHitBlinker.OwnMaterials => originalMaterials;
+    float IHitBlinker.BlinkDuration => blinkDuration;
+    int IHitBlinker.BlinkCount => blinkCount;
+    bool IHitBlinker.Blinking { set => isBlinking = value; }
 
     /// <summary>Line <paramref name="line"/> of the part at its stored level; false when there is no lookup, no part or no such line.</summary>
     protected bool TryUpgrade(int line, out float value)

@@ -96,6 +96,22 @@ public class MechAssemblyTests
     }
 
     [Fact]
+    public void A_hit_after_the_blink_has_ended_blinks_every_part_again()
+    {
+        using var f = new MechFixture(body: 1, arms: new[] { 0, 1 });
+        var parts = new MechPartComponent[] { f.Parts.currentBody!, f.Parts.currentLegs!, f.Parts.currentArms[0], f.Parts.currentArms[1] };
+        var looks = parts.Select(p => p.mesh!.Material).ToArray();
+        for (var round = 0; round < 3; round++)
+        {
+            f.State.Hit(1);
+            Assert.All(parts, p => Assert.Equal(Palette.HitFlash, p.mesh!.Material));
+            f.World.Advance(8);
+            Assert.Equal(looks, parts.Select(p => p.mesh!.Material));
+            Assert.All(parts, p => Assert.False(p.isBlinking));
+        }
+    }
+
+    [Fact]
     public void A_swapped_arm_stays_listed_until_a_later_mount_prunes_it()
     {
         using var f = new MechFixture(body: 1, arms: new[] { 0, 0 });

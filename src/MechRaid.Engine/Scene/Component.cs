@@ -46,6 +46,12 @@ public abstract class Component
     /// <summary>Runs the routine's first step now, then one step per frame after the frame calls; it ends when its owner is destroyed or its object deactivated.</summary>
     public Routine StartRoutine(IEnumerator steps) => World.Current.Routines.Start(this, steps);
 
+    /// <summary>
+    /// Like <see cref="StartRoutine(IEnumerator)"/>, restarting the object in <paramref name="kept"/> when that routine has ended
+    /// instead of making a new one; for a routine no one else holds (a hit flash started over and over).
+    /// </summary>
+    public Routine StartRoutine(IEnumerator steps, ref Routine? kept) => kept = World.Current.Routines.Start(this, steps, kept);
+
     public static void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Current.Routines.StopAll(this);

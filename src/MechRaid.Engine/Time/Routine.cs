@@ -29,6 +29,24 @@ public sealed class Routine
 
     internal bool IsAwaiting(Routine other) => _awaited == other;
 
+    /// <summary>True while the runner's list holds this routine (it stays listed until the frame's sweep after it ends).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Whether this ended routine may be restarted in place: out of the runner's list and awaited by no routine.</summary>
+    internal bool IsReusableBy(Component owner) => !IsRunning && !Listed && Waiter is null && Owner == owner;
+
+    /// <summary>Starts this ended routine afresh with new steps, exactly as a new routine would begin.</summary>
+    internal void Restart(IEnumerator steps)
+    {
+        _top = steps;
+        _outer?.Clear();
+        _waitState = new WaitState();
+        _wait = null;
+        _awaited = null;
+        ResumedFrame = -1;
+        IsRunning = true;
+    }
+
     public void Stop()
     {
         IsRunning = false;

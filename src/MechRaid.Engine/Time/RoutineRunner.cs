@@ -19,17 +19,24 @@ internal sealed class RoutineRunner
 
     public int Count => _routines.Count;
 
-    public Routine Start(Component owner, IEnumerator steps)
+    public Routine Start(Component owner, IEnumerator steps, Routine? reuse = null)
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(steps);
-        var routine = new Routine(owner, steps);
+        Routine routine;
+        if (reuse is not null && reuse.IsReusableBy(owner))
+        {
+            reuse.Restart(steps);
+            routine = reuse;
+        }
+        else routine = new Routine(owner, steps);
         if (!owner.IsAlive())
         {
             routine.Stop();
             return routine;
         }
         _routines.Add(routine);
+        routine.Listed = true;
         if (!StepGuarded(routine)) _anyFinished = true;
         return routine;
     }
@@ -69,7 +76,14 @@ internal sealed class RoutineRunner
         if (_anyFinished)
         {
             _anyFinished = false;
-            _routines.RemoveAll(static r => !r.IsRunning);
+            var kept = 0;
+            for (var i = 0; i < _routines.Count; i++)
+            {
+                var r = _routines[i];
+                if (r.IsRunning) _routines[kept++] = r;
+                else r.Listed = false;
+            }
+            _routines.RemoveRange(kept, _routines.Count - kept);
         }
     }
 

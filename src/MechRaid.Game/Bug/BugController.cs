@@ -39,6 +39,7 @@ public sealed class BugController : Component, IHitBlinker
     private bool escaped;
     private Routine? _burnTicks;
     private HitBlink? _blink;
+    private Routine? _blinkRoutine;
 
     public event KillHandler? OnKill;
 
@@ -127,7 +128,7 @@ public sealed class BugController : Component, IHitBlinker
         var len = forward.Length();
         var direction = len > 1e-5f ? -forward / len : Vector3.Zero;
         StartRoutine(PushBackEnemy(Transform, direction));
-        if (!isBlinking) StartRoutine(Blink());
+        if (!isBlinking) StartRoutine(Blink(), ref _blinkRoutine);
         curHealth -= damage;
         BloodSpot();
         Tweens.Timeline(Owner)
@@ -177,7 +178,7 @@ public sealed class BugController : Component, IHitBlinker
 
     public void FireHit(int damage)
     {
-        if (!isBlinking) StartRoutine(Blink());
+        if (!isBlinking) StartRoutine(Blink(), ref _blinkRoutine);
         curHealth -= damage;
         if (curHealth <= 0) Kill();
     }

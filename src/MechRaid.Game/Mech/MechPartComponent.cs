@@ -15,6 +15,7 @@ public abstract class MechPartComponent : Component, IHitBlinker
     public int blinkCount = 1;
     public bool isBlinking;
     private HitBlink? _blink;
+    private Routine? _blinkRoutine;
 
     /// <summary>First frame: find the player state, remember the look, then apply the upgrade levels.</summary>
     protected override void OnStart()
@@ -31,7 +32,7 @@ public abstract class MechPartComponent : Component, IHitBlinker
     public void StartBlink()
     {
         if (isBlinking) return;
-        StartRoutine(Blink());
+        StartRoutine(Blink(), ref _blinkRoutine);
     }
 
     private HitBlink Blink() => HitBlink.For(this, ref _blink);

@@ -203,6 +203,53 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_kept_routine_is_restarted_in_place_only_once_it_has_ended_and_left_the_runner()
+    {
+        using var world = TestWorld.Create();
+        var host = Scene.CreateEmpty("host").Add<Host>();
+        var ends = new List<long>();
+        IEnumerator Tenth()
+        {
+            yield return Wait.Seconds(0.1f);
+            ends.Add(Time.Frame);
+        }
+        IEnumerator AtOnce()
+        {
+            ends.Add(-Time.Frame);
+            yield break;
+        }
+        Routine? kept = null;
+        var first = host.StartRoutine(Tenth(), ref kept);
+        Assert.Same(first, kept);
+
+        // Still running: a second start makes a new routine and both run to their end.
+        world.Advance(2);
+        var second = host.StartRoutine(Tenth(), ref kept);
+        Assert.NotSame(first, second);
+        world.Advance(8);
+        Assert.Equal(new long[] { 6, 8 }, ends);
+        Assert.False(first.IsRunning);
+
+        // Ended and swept: the same object starts afresh and waits its whole tenth again.
+        ends.Clear();
+        var third = host.StartRoutine(Tenth(), ref kept);
+        Assert.Same(second, third);
+        Assert.True(third.IsRunning);
+        world.Advance(5);
+        Assert.Empty(ends);
+        world.Advance(1);
+        Assert.Equal(new long[] { 16 }, ends);
+
+        // Ended within the start itself: still listed until the frame's sweep, so the next start cannot reuse it.
+        ends.Clear();
+        kept = null;
+        var quick = host.StartRoutine(AtOnce(), ref kept);
+        Assert.False(quick.IsRunning);
+        Assert.NotSame(quick, host.StartRoutine(AtOnce(), ref kept));
+        Assert.Equal(new long[] { -16, -16 }, ends);
+    }
+
+    [Fact]
     public void A_routine_stopped_from_its_own_last_step_just_ends()
     {
         using var world = TestWorld.Create();

@@ -52,7 +52,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SceneQuery.Collect(world, _models);
         _calls = _drawings = 0;
         _triangles = 0;
+        // Opaque models cover what lies behind: blending them would only cost a read of every pixel they draw.
+        Rlgl.DisableColorBlend();
         DrawOpaqueModels();
+        Rlgl.EnableColorBlend();
         DrawTransparentModels();
         LastModelCounts = (_calls, _drawings, _triangles);
         DrawSprites(world);

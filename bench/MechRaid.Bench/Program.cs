@@ -43,21 +43,19 @@ switch (args.FirstOrDefault())
     case "--services":
         Environment.ExitCode = ServicesFrameBench.Run(IntArg(1, 200_000));
         return;
-}
-if (args.Length > 0 && args[0] == "--ads")
-{
-    System.Environment.ExitCode = AdsFrameBench.Run(args.Length > 1 && int.TryParse(args[1], out var a) ? a : 1_000_000);
-    return;
-}
-if (args.Length > 0 && args[0] == "--language")
-{
-    System.Environment.ExitCode = LanguageSwitchBench.Run(args.Length > 1 && int.TryParse(args[1], out var l) ? l : 100_000);
-    return;
-}
-if (args.Length > 0 && args[0] == "--shop")
-{
-    ShopBench.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1_200);
-    return;
+    case "--campaign":
+    case "--campaign-plain":
+        Campaign.Run(IntArg(1, 6), IntArg(2, 1), shop: args[0] == "--campaign");
+        return;
+    case "--ads":
+        Environment.ExitCode = AdsFrameBench.Run(IntArg(1, 1_000_000));
+        return;
+    case "--language":
+        Environment.ExitCode = LanguageSwitchBench.Run(IntArg(1, 100_000));
+        return;
+    case "--shop":
+        Environment.ExitCode = ShopBench.Run(IntArg(1, 1_200));
+        return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(EngineTickBench).Assembly).Run(args);
 

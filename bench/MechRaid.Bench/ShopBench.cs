@@ -71,19 +71,41 @@ internal sealed class ShopBench : IDisposable
         Tick();
     }
 
-    public void Check(string screen)
+    /// <summary>What is wrong with the scene for the screen being measured, or null.</summary>
+    private string? Problem(string screen)
     {
-        var problem = !_shop.Owner.IsActiveSelf ? "the shop is closed"
+        return !_shop.Owner.IsActiveSelf ? "the shop is closed"
             : _player.Enabled ? "the mech is not seated"
             : screen == "body" && (_shop.slots.Count != 3 || _shop.slots[0].partType != PartType.Body || !_shop.selectPanel!.Owner.IsActiveSelf) ? "the body list is not shown"
             : screen == "body" && !_shop.slots[2].selectedPanel!.Owner.IsActiveSelf ? "the body list's slots have not set themselves up"
             : screen == "lines" && (_shop.upgradeElements.Count != 2 || !_shop.upgradePanel!.Owner.IsActiveSelf) ? "the upgrade list is not shown"
             : screen == "arms" && _shop.weaponSlots.Count != 3 ? "the arms tab has not three tiles"
             : null;
-        if (problem is not null) throw new InvalidOperationException($"shop bench ({screen}): {problem}");
     }
 
-    public static void Run(int frames)
+    /// <summary>Stops the run when the scene is not what the figure is about.</summary>
+    private void Check(string screen)
+    {
+        if (Problem(screen) is { } problem) throw new BenchSceneException($"{screen}: {problem}");
+    }
+
+    private sealed class BenchSceneException(string message) : Exception(message);
+
+    /// <summary>Prints the figures; returns 1, having said why, when a scene is not what it claims.</summary>
+    public static int Run(int frames)
+    {
+        try
+        {
+            Measure(frames);
+            return 0;
+        }
+        catch (BenchSceneException e)
+        {
+            return BenchHub.Fail("shop", e.Message);
+        }
+    }
+
+    private static void Measure(int frames)
     {
         // Opening: a fresh scene each time, since the shop sets itself up once per scene; the first ones warm the code up.
         var open = new List<(double Ms, long Bytes)>();
@@ -154,7 +176,7 @@ internal sealed class ShopBench : IDisposable
     {
         using var bench = new ShopBench();
         for (var i = 0; i < 120; i++) bench.Tick();
-        if (bench._shop.Owner.IsActiveSelf) throw new InvalidOperationException("shop bench (closed): the shop is open");
+        if (bench._shop.Owner.IsActiveSelf) throw new BenchSceneException("closed: the shop is open");
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) bench.Tick();

@@ -144,7 +144,8 @@ internal sealed class LabelRenderer
 
     private void DrawSprite(string name, Rectangle box, float alpha)
     {
-        if (_textures.Get(name) is { } texture)
+        // The money sprite has a drawn stand-in, so its missing picture is no news.
+        if (_textures.Get(name, warnIfMissing: name != MoneySprite) is { } texture)
         {
             var source = new Rectangle(0, 0, texture.Width, texture.Height);
             Raylib.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, RaylibSpace.Color(MechRaid.Engine.Color.White.WithAlpha(alpha)));

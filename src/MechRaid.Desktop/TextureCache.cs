@@ -13,17 +13,17 @@ internal sealed class TextureCache : IDisposable
     public TextureCache(string? folder = null) =>
         _folder = folder ?? Path.Combine(AppContext.BaseDirectory, "content", "sprites");
 
-    /// <summary>The texture of a sprite, or null when there is no such sprite (warned about once).</summary>
-    public Texture2D? Get(string? name)
+    /// <summary>The texture of a sprite, or null when there is no such sprite (warned about once, unless the caller draws its own stand-in).</summary>
+    public Texture2D? Get(string? name, bool warnIfMissing = true)
     {
         if (string.IsNullOrEmpty(name)) return null;
         if (_textures.TryGetValue(name, out var known)) return known;
-        var texture = Load(name);
+        var texture = Load(name, warnIfMissing);
         _textures.Add(name, texture);
         return texture;
     }
 
-    private Texture2D? Load(string name)
+    private Texture2D? Load(string name, bool warnIfMissing)
     {
         if (!IsPlainName(name))
         {
@@ -33,7 +33,7 @@ internal sealed class TextureCache : IDisposable
         var path = Path.Combine(_folder, name + ".png");
         if (!File.Exists(path))
         {
-            Log.Warning($"Sprite \"{name}\" not found in {_folder}; drawn without a picture");
+            if (warnIfMissing) Log.Warning($"Sprite \"{name}\" not found in {_folder}; drawn without a picture");
             return null;
         }
         var texture = Raylib.LoadTexture(path);

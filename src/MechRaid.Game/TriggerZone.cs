@@ -47,14 +47,15 @@ public sealed class TriggerZone : Component
         return timeline;
     }
 
-    /// <summary>Gives input back and returns the camera. Before the lookups have found the player and camera it does nothing.</summary>
+    /// <summary>Gives input back (to a living player) and returns the camera. Before the lookups have found the player and camera it does nothing.</summary>
     public void Exit()
     {
         if (vehiclePosition is not null && _playerController.IsAlive())
         {
             // Only the seat move: the mech's other timelines (the attack-range ring, a death sequence) run on.
             Tweens.StopTargeting(_playerController.Transform);
-            _playerController.Enabled = true;
+            // A mech that died in the seat stays without input until the level restarts.
+            if (_playerController.Get<PlayerManager>() is not { isDead: true }) _playerController.Enabled = true;
         }
         if (cameraPosition is not null && _cameraController.IsAlive()) _cameraController.CameraReturn();
     }

@@ -18,7 +18,12 @@ public sealed partial class AnalyticsManager : BaseManager
     public static bool SHOW_DEBUG;
     public static int TIME_LOAD_NB = 10;
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    // A score or revenue that is not a finite number goes out as "NaN" or "Infinity" instead of failing the session at a pause or the quit.
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        IncludeFields = true,
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     private bool _onStart;
     private AppData? _appData;

@@ -8,7 +8,7 @@ namespace MechRaid.Loomkit;
 /// </summary>
 public sealed class SettingManager : BaseManager
 {
-    public const float DoubleTapSeconds = 0.3f;
+    public const double DoubleTapSeconds = 0.3;
     public const float LandscapeMatch = 0.69f;
 
     public static readonly Color COLOR_ON = new(1, 1, 1, 1);

@@ -4,13 +4,16 @@ namespace MechRaid.Engine;
 /// <remarks>Advances in the frame phase; the renderer reads <see cref="StateName"/> and <see cref="NormalizedTime"/> to pose models.</remarks>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private readonly ParameterTable<bool> _bools = new();
+    private readonly ParameterTable<float> _floats = new();
+    private readonly ParameterTable<int> _ints = new();
+    private readonly ParameterTable<bool> _triggers = new();
     // Frame deltas are floats: an event at 1.0 s must fire on the 60th frame at 60 fps, not the 61st.
     private const float TimeTolerance = 1e-5f;
     private AnimationClip? _clip;
+    private AnimatorController? _clipController;
+    private AnimatorTransition[]? _leaving;
+    private int _leavingFrom;
 
     public AnimatorController? Controller { get; set; }
     public float Speed { get; set; } = 1f;
@@ -23,13 +26,13 @@ public sealed class Animator : Component
     /// <summary>Clip progress: 0 at start, 1 at the end (looping clips keep counting: 2.5 is half-way through the third loop).</summary>
     public float NormalizedTime => _clip is null || _clip.Length <= 0 ? 1f : StateTime / _clip.Length;
 
-    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
-    public void SetBool(string name, bool value) => _bools[name] = value;
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetFloat(string name, float value) => _floats[name] = value;
-    public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
-    public void SetInteger(string name, int value) => _ints[name] = value;
-    public void SetTrigger(string name) => _triggers.Add(name);
+    public bool GetBool(string name) => _bools.TryGet(name, out var v) && v;
+    public void SetBool(string name, bool value) => _bools.Set(name, value);
+    public float GetFloat(string name) => _floats.TryGet(name, out var v) ? v : 0f;
+    public void SetFloat(string name, float value) => _floats.Set(name, value);
+    public int GetInteger(string name) => _ints.TryGet(name, out var v) ? v : 0;
+    public void SetInteger(string name, int value) => _ints.Set(name, value);
+    public void SetTrigger(string name) => _triggers.Set(name, true);
     public void ResetTrigger(string name) => _triggers.Remove(name);
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
@@ -62,7 +65,7 @@ public sealed class Animator : Component
 
     /// <summary>The clip's own rate: its speed parameter when that has been set, else 1.</summary>
     private float ClipRate(AnimationClip clip) =>
-        clip.SpeedParameter is { } name && _floats.TryGetValue(name, out var rate) ? rate : 1f;
+        clip.SpeedParameter is { } name && _floats.TryGet(name, out var rate) ? rate : 1f;
 
     // Index loops throughout: a foreach over the read-only lists would box an enumerator on every frame of every animator.
     private void FireEvents(AnimationClip clip, float from, float to)
@@ -96,24 +99,46 @@ public sealed class Animator : Component
 
     private void TryTransition()
     {
-        var transitions = Controller!.Transitions;
+        var controller = Controller!;
+        if (ReferenceEquals(_clipController, controller))
+        {
+            // The controller's own clip: only the transitions that may leave it, found again only when the state changes or
+            // the controller gains a transition.
+            if (_leaving is null || _leavingFrom != controller.Transitions.Count)
+            {
+                _leaving = controller.Leaving(_clip!);
+                _leavingFrom = controller.Transitions.Count;
+            }
+            var leaving = _leaving;
+            for (var i = 0; i < leaving.Length; i++)
+                if (TryFollow(leaving[i])) return;
+            return;
+        }
+        var transitions = controller.Transitions;
         for (var i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
             if (t.From is not null && t.From != _clip!.Name) continue;
             if (t.From is null && t.To == _clip!.Name) continue;
-            if (t.AtEnd && StateTime + TimeTolerance < _clip!.Length) continue;
-            if (t.Trigger is not null && !_triggers.Contains(t.Trigger)) continue;
-            if (t.When is not null && !t.When(this)) continue;
-            if (t.Trigger is not null) _triggers.Remove(t.Trigger);
-            Enter(Controller.Clip(t.To));
-            return;
+            if (TryFollow(t)) return;
         }
+    }
+
+    private bool TryFollow(AnimatorTransition t)
+    {
+        if (t.AtEnd && StateTime + TimeTolerance < _clip!.Length) return false;
+        if (t.Trigger is not null && !_triggers.Contains(t.Trigger)) return false;
+        if (t.When is not null && !t.When(this)) return false;
+        if (t.Trigger is not null) _triggers.Remove(t.Trigger);
+        Enter(Controller!.Clip(t.To));
+        return true;
     }
 
     private void Enter(AnimationClip clip)
     {
         _clip = clip;
+        _clipController = Controller is { } controller && controller.Owns(clip) ? controller : null;
+        _leaving = null;
         StateTime = 0;
         var events = clip.Events;
         for (var i = 0; i < events.Count; i++)

@@ -14,7 +14,7 @@ public sealed class ParticleEffect : Component
     private float _elapsed;
     private float _emitCarry;
     private bool _emitting;
-    private RandomSource _random = new(0);
+    private readonly RandomSource _random = new(0);
 
     public float Duration { get; set; } = 1f;
     public bool Loop { get; set; }
@@ -49,8 +49,15 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnCreate()
     {
-        _particles = new Particle[Math.Max(1, MaxParticles)];
-        _random = new RandomSource(unchecked((int)Owner.CreationIndex * 7919 + 17));
+        _particles = Owner.World!.ParticleBuffers.Rent(Math.Max(1, MaxParticles));
+        _random.Seed(unchecked((int)Owner.CreationIndex * 7919 + 17));
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        Owner.World!.ParticleBuffers.Return(_particles);
+        _particles = Array.Empty<Particle>();
+        _alive = 0;
     }
 
     protected internal override void OnStart()

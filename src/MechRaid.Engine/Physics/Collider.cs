@@ -23,6 +23,15 @@ public abstract class Collider : Component
     internal TriggerState? TriggerState;
     internal SceneObject? LastBodyOwner;
 
+    /// <summary>The rigid body's simulation body this collider moves with (null: none), valid while <see cref="RigidKnown"/>.</summary>
+    /// <remarks>Forgotten when the collider's parent chain changes or a rigid body on or above it joins or leaves the simulation.</remarks>
+    internal PhysicsBody? KnownRigid;
+    internal bool RigidKnown;
+
+    /// <summary>Where the collider stood when last placed, and whether its shape's values changed since.</summary>
+    internal PoseStamp Placed;
+    internal bool ShapeChanged = true;
+
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>
     public bool IsTrigger
     {
@@ -53,7 +62,11 @@ public abstract class Collider : Component
     internal abstract ColliderGeometry Measure(Vector3 scale);
 
     /// <summary>Lets the world rebuild this collider before the next query or step.</summary>
-    protected void Changed() => Space?.MarkDirty();
+    protected void Changed()
+    {
+        ShapeChanged = true;
+        Space?.MarkDirty();
+    }
 
     protected internal override void OnEnabled()
     {

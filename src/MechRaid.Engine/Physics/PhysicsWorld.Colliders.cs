@@ -10,6 +10,11 @@ namespace MechRaid.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> _wakeCandidates = new();
+    private readonly List<PhysicsBody> _sleepers = new();
+    private bool _sleepersKnown;
+
+    /// <summary>Up to this many sleeping bodies, a moved static collider tests their boxes itself rather than query the tree.</summary>
+    private const int FewSleepers = 16;
 
     /// <summary>The collider a simulation shape was built for, if any.</summary>
     internal static Collider? ColliderOf(IDynamicTreeProxy proxy) =>
@@ -18,8 +23,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Puts the collider into the body it belongs to now, or keeps its shape and pose current there.</summary>
     private void Place(Collider c)
     {
-        var rigid = c is CharacterMover ? null : FindRigidBody(c)?.Body;
+        var rigid = c is CharacterMover ? null : OwningBody(c);
         if (c.Body is { } current && (rigid is not null ? current != rigid : current != c.OwnBody)) Detach(c);
+        // Neither the collider's shape nor a transform from it up to the root has changed: shape and pose are where they were.
+        if (c.Body is not null && !c.ShapeChanged && c.Placed.Matches(c.Transform)) return;
+        c.ShapeChanged = false;
+        c.Placed.Take(c.Transform);
 
         if (c.Body is null)
         {
@@ -31,6 +40,24 @@ public sealed partial class PhysicsWorld
         var geometry = Measure(c, c.Body);
         if (geometry != c.Built) Rebuild(c, geometry);
         if (c.Body == c.OwnBody && c.Body.Jitter.MotionType == MotionType.Static) FollowStatic(c.Body);
+    }
+
+    private static PhysicsBody? OwningBody(Collider c)
+    {
+        if (c.RigidKnown) return c.KnownRigid;
+        c.KnownRigid = FindRigidBody(c)?.Body;
+        c.RigidKnown = true;
+        return c.KnownRigid;
+    }
+
+    /// <summary>Colliders on <paramref name="root"/> and below look for their rigid body again at their next placing.</summary>
+    internal static void ForgetRigidBodies(SceneObject root)
+    {
+        var components = root.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider c) c.RigidKnown = false;
+        var children = root.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) ForgetRigidBodies(children[i].Owner);
     }
 
     private static RigidBody? FindRigidBody(Collider c)
@@ -144,12 +171,41 @@ public sealed partial class PhysicsWorld
 
     private void WakeAround(PhysicsBody body)
     {
+        var sleepers = Sleepers();
+        if (sleepers.Count == 0) return;
         foreach (var shape in body.Jitter.Shapes)
         {
-            _space.DynamicTree.Query(_wakeCandidates, shape.WorldBoundingBox);
-            foreach (var proxy in _wakeCandidates)
-                if (proxy is RigidBodyShape { RigidBody: { MotionType: MotionType.Dynamic, IsActive: false } sleeper }) sleeper.SetActivationState(true);
-            _wakeCandidates.Clear();
+            if (sleepers.Count > FewSleepers)
+            {
+                _space.DynamicTree.Query(_wakeCandidates, shape.WorldBoundingBox);
+                foreach (var proxy in _wakeCandidates)
+                    if (proxy is RigidBodyShape { RigidBody: { MotionType: MotionType.Dynamic, IsActive: false } sleeper }) sleeper.SetActivationState(true);
+                _wakeCandidates.Clear();
+                continue;
+            }
+            // The same test the tree's query makes at its leaves, over the few sleepers alone.
+            foreach (var sleeper in sleepers)
+            {
+                if (sleeper.Jitter.IsActive) continue;
+                foreach (var other in sleeper.Jitter.Shapes)
+                {
+                    if (JBoundingBox.Disjoint(other.WorldBoundingBox, shape.WorldBoundingBox)) continue;
+                    sleeper.Jitter.SetActivationState(true);
+                    break;
+                }
+            }
         }
+    }
+
+    /// <summary>The dynamic bodies asleep, gathered once per refresh: a crowd of moved static colliders need not look around them when none is.</summary>
+    /// <remarks>Bodies fall asleep only inside a simulation step, so the list holds (or over-counts the woken) until the refresh ends.</remarks>
+    private List<PhysicsBody> Sleepers()
+    {
+        if (_sleepersKnown) return _sleepers;
+        _sleepersKnown = true;
+        _sleepers.Clear();
+        foreach (var body in _moving)
+            if (body.IsDynamic && !body.Jitter.IsActive) _sleepers.Add(body);
+        return _sleepers;
     }
 }

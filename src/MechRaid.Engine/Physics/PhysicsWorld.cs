@@ -76,6 +76,7 @@ public sealed partial class PhysicsWorld : IDisposable
         ThrowIfDisposed();
         if (c.InWorld) return;
         c.InWorld = true;
+        c.RigidKnown = false;
         _colliders.Add(c);
         _dirty = true;
     }
@@ -94,6 +95,7 @@ public sealed partial class PhysicsWorld : IDisposable
         ThrowIfDisposed();
         if (rb.InWorld) return;
         rb.InWorld = true;
+        ForgetRigidBodies(rb.Owner);
         _rigidBodies.Add(rb);
         _dirty = true;
     }
@@ -102,6 +104,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (!rb.InWorld) return;
         rb.InWorld = false;
+        ForgetRigidBodies(rb.Owner);
         _rigidBodies.Remove(rb);
         if (rb.Body is { } body)
         {
@@ -135,6 +138,8 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             c.Body = null;
             c.OwnBody = null;
+            c.KnownRigid = null;
+            c.RigidKnown = false;
             c.Shape = null;
             c.TriggerState = null;
             c.InWorld = false;
@@ -152,6 +157,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private void Refresh()
     {
         _dirty = false;
+        _sleepersKnown = false;
         foreach (var rb in _rigidBodies)
             if (rb.Body is null) CreateBody(rb);
         foreach (var c in _colliders) Place(c);
@@ -290,6 +296,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         Subscribe(body);
         rb.Body = body;
+        ForgetRigidBodies(rb.Owner);
         _moving.Add(body);
     }
 

@@ -25,6 +25,14 @@ public sealed class ModelRenderer : Component
         set => _materials = value is null ? Array.Empty<Material>() : (Material[])value.Clone();
     }
 
+    /// <summary>Sets the materials from <paramref name="materials"/>, copying into the renderer's own array when the count is unchanged.</summary>
+    /// <remarks>The same as setting <see cref="Materials"/>, without a new array each time (a hit flash swaps them back and forth).</remarks>
+    public void SetMaterials(ReadOnlySpan<Material> materials)
+    {
+        if (materials.Length != _materials.Length) _materials = materials.ToArray();
+        else materials.CopyTo(_materials);
+    }
+
     /// <summary>The first material; setting it replaces the first entry (or makes a one-entry array).</summary>
     public Material? Material
     {

@@ -1,8 +1,12 @@
+using System.Buffers;
+
 namespace MechRaid.Engine;
 
 /// <summary>The world's live objects and components, and the lifecycle calls that move them from creation to destruction.</summary>
 internal sealed class SceneGraph
 {
+    public const string Untagged = "Untagged";
+
     private readonly World _world;
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
@@ -15,6 +19,8 @@ internal sealed class SceneGraph
     private readonly List<SceneObject> _destroyBatch = new();
     private readonly List<Component> _componentRemovals = new();
     private readonly HashSet<Component> _queuedRemovals = new();
+    // Tagged objects by tag, in creation order, for the searches that read one tag; untagged objects are not filed.
+    private readonly Dictionary<string, List<SceneObject>> _tagged = new(StringComparer.Ordinal);
     private long _nextCreationIndex;
     private bool _removedSinceCompact;
 
@@ -40,8 +46,26 @@ internal sealed class SceneGraph
         obj.IsAttached = true;
         obj.CreationIndex = _nextCreationIndex++;
         _objects.Add(obj);
+        if (obj.Tag != Untagged) Tagged(obj.Tag).Add(obj);
         foreach (var c in obj.ComponentList) RegisterComponent(c);
         foreach (var child in obj.Transform.ChildList) Register(child.Owner);
+    }
+
+    private List<SceneObject> Tagged(string tag)
+    {
+        if (!_tagged.TryGetValue(tag, out var list)) _tagged[tag] = list = new List<SceneObject>();
+        return list;
+    }
+
+    /// <summary>Moves a live object from its old tag's list into its new tag's, at its place in creation order.</summary>
+    public void OnTagChanged(SceneObject obj, string oldTag)
+    {
+        if (oldTag != Untagged && _tagged.TryGetValue(oldTag, out var old)) old.Remove(obj);
+        if (obj.Tag == Untagged) return;
+        var list = Tagged(obj.Tag);
+        var at = list.Count;
+        while (at > 0 && list[at - 1].CreationIndex > obj.CreationIndex) at--;
+        list.Insert(at, obj);
     }
 
     private void RegisterComponent(Component c)
@@ -200,32 +224,59 @@ internal sealed class SceneGraph
             _componentRemovals.Clear();
             _queuedRemovals.Clear();
         }
-        if (_destroyQueue.Count == 0) return;
+        if (_destroyQueue.Count > 0) DestroyDue(now);
+        // Once for the whole frame: every lookup and frame loop skips what is destroyed until then.
+        Compact();
+    }
+
+    private void DestroyDue(double now)
+    {
+        // Last queued first; what is not due keeps its place, in one pass over the queue.
         for (var i = _destroyQueue.Count - 1; i >= 0; i--)
         {
             var obj = _destroyQueue[i];
-            if (obj.IsDestroyed) { _destroyQueue.RemoveAt(i); continue; }
-            if (obj.DestroyAt > now) continue;
-            _destroyQueue.RemoveAt(i);
-            _destroyBatch.Add(obj);
+            if (!obj.IsDestroyed && obj.DestroyAt <= now) _destroyBatch.Add(obj);
         }
+        var kept = 0;
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            var obj = _destroyQueue[i];
+            if (obj.IsDestroyed || obj.DestroyAt <= now) continue;
+            _destroyQueue[kept++] = obj;
+        }
+        _destroyQueue.RemoveRange(kept, _destroyQueue.Count - kept);
         foreach (var obj in _destroyBatch) DestroyNow(obj);
         _destroyBatch.Clear();
     }
 
-    /// <summary>Destroys an object and its children at once, with their disable and destroy calls.</summary>
-    public void DestroyNow(SceneObject obj)
+    /// <summary>Destroys an object and its children at once, with their disable and destroy calls; the lists are compacted later.</summary>
+    private void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
         obj.Transform.DetachFromParent();
         DestroyTree(obj);
-        Compact();
     }
 
     private void DestroyTree(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Transform.ChildList.ToArray()) DestroyTree(child.Owner);
+        // A copy, as a destroy call may move children; rented, as a fight destroys objects with children every frame.
+        var children = obj.Transform.ChildList;
+        if (children.Count > 0)
+        {
+            var count = children.Count;
+            var copy = ArrayPool<Transform>.Shared.Rent(count);
+            children.CopyTo(copy);
+            try
+            {
+                for (var i = 0; i < count; i++) DestroyTree(copy[i].Owner);
+            }
+            finally
+            {
+                Array.Clear(copy, 0, count);
+                ArrayPool<Transform>.Shared.Return(copy);
+            }
+        }
         foreach (var c in obj.ComponentList) RemoveComponent(c, calledWithObject: true);
         obj.IsDestroyed = true;
         _removedSinceCompact = true;
@@ -241,11 +292,7 @@ internal sealed class SceneGraph
         if (wasCreated) c.OnDestroyed();
         _removedSinceCompact = true;
         _world.Routines.StopAll(c);
-        if (!calledWithObject)
-        {
-            c.Owner.ComponentList.Remove(c);
-            Compact();
-        }
+        if (!calledWithObject) c.Owner.ComponentList.Remove(c);
     }
 
     private void Compact()
@@ -257,6 +304,7 @@ internal sealed class SceneGraph
         _frameList.RemoveAll(static c => !c.IsLive);
         _physicsList.RemoveAll(static c => !c.IsLive);
         _lateList.RemoveAll(static c => !c.IsLive);
+        foreach (var list in _tagged.Values) list.RemoveAll(static o => o.IsDestroyed);
     }
 
     /// <summary>Destroys every root that is not kept across loads.</summary>
@@ -266,6 +314,7 @@ internal sealed class SceneGraph
         foreach (var o in _objects)
             if (o.Transform.Parent is null && !o.Kept && !o.IsDestroyed) roots.Add(o);
         foreach (var r in roots) DestroyNow(r);
+        Compact();
         _destroyQueue.RemoveAll(static o => o.IsDestroyed);
     }
 
@@ -301,15 +350,31 @@ internal sealed class SceneGraph
 
     public void FindTagged(string tag, List<SceneObject> into)
     {
-        foreach (var o in _objects)
+        var list = Candidates(tag);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
             if (!o.IsDestroyed && o.IsActive && o.Tag == tag) into.Add(o);
+        }
     }
 
     public SceneObject? FindFirstTagged(string tag)
     {
-        foreach (var o in _objects)
+        var list = Candidates(tag);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
             if (!o.IsDestroyed && o.IsActive && o.Tag == tag) return o;
+        }
         return null;
+    }
+
+    private static readonly List<SceneObject> NoObjects = new();
+
+    private List<SceneObject> Candidates(string tag)
+    {
+        if (tag == Untagged) return _objects;
+        return _tagged.TryGetValue(tag, out var list) ? list : NoObjects;
     }
 
     public void ForEachComponent(Action<Component> call)

@@ -14,6 +14,7 @@ public sealed class SceneObject
     internal double DestroyAt;
     internal bool Kept;
     private bool _activeSelf = true;
+    private string _tag = SceneGraph.Untagged;
 
     public SceneObject(string name = "Object")
     {
@@ -22,7 +23,19 @@ public sealed class SceneObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            if (IsAttached && !IsDestroyed) World!.Graph.OnTagChanged(this, old);
+        }
+    }
+
     public int Layer { get; set; }
     public Transform Transform { get; }
     public bool IsDestroyed { get; internal set; }

@@ -20,28 +20,59 @@ public sealed class Transform
     public int ChildCount => ChildList.Count;
     public Transform GetChild(int index) => ChildList[index];
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    /// <summary>Counts changes of the local pose and of the parent, so a reader can tell a transform that has not moved.</summary>
+    internal int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Version++;
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Version++;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Version++;
+        }
+    }
 
     public Vector3 LocalEuler
     {
         get => Rotations.ToEuler(_localRotation);
-        set => _localRotation = Rotations.Euler(value);
+        set
+        {
+            _localRotation = Rotations.Euler(value);
+            Version++;
+        }
     }
 
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
         get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-        set => _localRotation = Parent is null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     public Vector3 Euler
@@ -104,7 +135,7 @@ public sealed class Transform
     {
         var q = Rotations.Euler(eulerDegrees);
         if (worldSpace) Rotation = q * Rotation;
-        else _localRotation = Quaternion.Normalize(_localRotation * q);
+        else LocalRotation = _localRotation * q;
     }
 
     public void Translate(Vector3 delta) => Position += delta;
@@ -123,11 +154,13 @@ public sealed class Transform
         Parent?.ChildList.Remove(this);
         Parent = parent;
         parent?.ChildList.Add(this);
+        Version++;
+        if (Owner.IsAttached) PhysicsWorld.ForgetRigidBodies(Owner);
         if (keepWorldPose)
         {
             Position = worldPos;
             Rotation = worldRot;
-            _localScale = parent is null ? worldScale : SafeDivide(worldScale, parent.LossyScale);
+            LocalScale = parent is null ? worldScale : SafeDivide(worldScale, parent.LossyScale);
         }
 
         if (parent is not null && parent.Owner.IsAttached && !Owner.IsAttached)
@@ -155,12 +188,14 @@ public sealed class Transform
         Parent?.ChildList.Remove(this);
         Parent = parent;
         parent.ChildList.Add(this);
+        Version++;
     }
 
     internal void DetachFromParent()
     {
         Parent?.ChildList.Remove(this);
         Parent = null;
+        Version++;
     }
 
     private static Vector3 SafeDivide(Vector3 v, Vector3 s) => new(

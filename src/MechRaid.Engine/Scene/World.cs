@@ -63,6 +63,7 @@ public sealed class World : IDisposable
     internal TweenEngine Tweens { get; }
     internal PointerRouter Pointer { get; } = new();
     internal CameraSet Cameras { get; } = new();
+    internal ParticleBuffers ParticleBuffers { get; } = new();
 
     public IReadOnlyList<SceneObject> Objects => Graph.Objects;
 

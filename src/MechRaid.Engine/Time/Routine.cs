@@ -5,7 +5,9 @@ namespace MechRaid.Engine;
 /// <summary>A step-by-step sequence owned by a component; advanced once per frame after the frame calls.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The running sequence; the sequences it is nested in wait below it, in a stack made only when a routine nests.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _outer;
     private readonly WaitState _waitState = new();
     private Wait? _wait;
     private Routine? _awaited;
@@ -13,7 +15,7 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator steps)
     {
         Owner = owner;
-        _stack.Push(steps);
+        _top = steps;
     }
 
     public Component Owner { get; }
@@ -30,7 +32,8 @@ public sealed class Routine
     public void Stop()
     {
         IsRunning = false;
-        _stack.Clear();
+        _top = null;
+        _outer?.Clear();
         _wait = null;
     }
 
@@ -51,12 +54,13 @@ public sealed class Routine
             if (_waitState.BeganFrame == clock.Frame || !_wait.IsOver(_waitState, clock)) return true;
             _wait = null;
         }
-        while (_stack.Count > 0)
+        while (_top is not null)
         {
-            var top = _stack.Peek();
+            var top = _top;
             if (!top.MoveNext())
             {
-                _stack.Pop();
+                if (!ReferenceEquals(_top, top)) continue;
+                _top = _outer is { Count: > 0 } outer ? outer.Pop() : null;
                 continue;
             }
             if (!IsRunning) return false;
@@ -67,7 +71,8 @@ public sealed class Routine
                     BeginWait(w, clock);
                     return true;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 case Routine other:
                     // A routine that already ended (it ran to the end inside StartRoutine) does not hold this one up.

@@ -6,9 +6,24 @@ public abstract class Wait
     /// <summary>Resume on the next frame (yielding null does the same).</summary>
     public static readonly Wait NextFrame = new FramesWait(1);
 
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds, realtime: false);
+    // A seconds wait keeps its progress in the routine, not in itself: one instance per length serves every routine.
+    // Per thread, as worlds of different threads never share; bounded, so computed lengths cannot grow it without end.
+    private const int KeptLengths = 256;
+    [ThreadStatic] private static Dictionary<float, Wait>? _seconds;
+    [ThreadStatic] private static Dictionary<float, Wait>? _realtime;
 
-    public static Wait Realtime(float seconds) => new SecondsWait(seconds, realtime: true);
+    public static Wait Seconds(float seconds) => Shared(ref _seconds, seconds, realtime: false);
+
+    public static Wait Realtime(float seconds) => Shared(ref _realtime, seconds, realtime: true);
+
+    private static Wait Shared(ref Dictionary<float, Wait>? kept, float seconds, bool realtime)
+    {
+        kept ??= new Dictionary<float, Wait>();
+        if (kept.TryGetValue(seconds, out var wait)) return wait;
+        wait = new SecondsWait(seconds, realtime);
+        if (kept.Count < KeptLengths) kept[seconds] = wait;
+        return wait;
+    }
 
     public static Wait Frames(int frames) => new FramesWait(frames);
 

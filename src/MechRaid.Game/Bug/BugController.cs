@@ -21,6 +21,7 @@ public sealed class BugController : Component
     public ModelRenderer? bugRenderer;
     private Material[] originalMaterials = Array.Empty<Material>();
     public Material? hitMaterial;
+    private Material[]? hitMaterials;
     internal int maxHealth;
     public int curHealth;
     public int cost;
@@ -158,17 +159,23 @@ public sealed class BugController : Component
         var half = blinkDuration / (2f * MathF.Max(1, blinkCount));
         for (var i = 0; i < blinkCount; i++)
         {
-            if (bugRenderer is not null && hitMaterial is not null)
-            {
-                var hit = new Material[originalMaterials.Length];
-                Array.Fill(hit, hitMaterial);
-                bugRenderer.Materials = hit;
-            }
+            if (bugRenderer is not null && hitMaterial is not null) bugRenderer.SetMaterials(HitMaterials(hitMaterial));
             yield return Wait.Seconds(half);
-            if (bugRenderer is not null) bugRenderer.Materials = originalMaterials;
+            bugRenderer?.SetMaterials(originalMaterials);
             yield return Wait.Seconds(half);
         }
         isBlinking = false;
+    }
+
+    /// <summary>The flash look, one hit material per slot; built once and reused by every blink.</summary>
+    private Material[] HitMaterials(Material hit)
+    {
+        if (hitMaterials is null || hitMaterials.Length != originalMaterials.Length || hitMaterials.Length > 0 && hitMaterials[0] != hit)
+        {
+            hitMaterials = new Material[originalMaterials.Length];
+            Array.Fill(hitMaterials, hit);
+        }
+        return hitMaterials;
     }
 
     public SceneObject? BloodSpot()

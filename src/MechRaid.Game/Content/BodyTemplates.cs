@@ -23,7 +23,8 @@ public static class BodyTemplates
         Quaternion.Inverse(MechPartManager.BodyMount) * Rotations.Euler(0, -90, 0);
 
     // Side slots stand at most 0.75 m off the centre line: aimed through the aim point, their bullets then pass within a
-    // bug's reach from point-blank (1.6 m) to the end of the 10 m reach.
+    // bug's reach from point-blank (1.6 m) to the end of the 10 m reach. Even slots sit on the +x side and odd ones on the
+    // -x side, the sides the station's two views of an arm slot look at.
     public static SceneObject Scout(MechPart part) => Body("BodyScout", part, new Vector3(1.2f, 0.8f, 1.05f), new[]
     {
         new Vector3(0.75f, SlotHeight, 0.05f),
@@ -31,14 +32,14 @@ public static class BodyTemplates
 
     public static SceneObject Warden(MechPart part) => Body("BodyWarden", part, new Vector3(1.3f, 0.88f, 1.15f), new[]
     {
-        new Vector3(-0.75f, SlotHeight, 0.05f),
         new Vector3(0.75f, SlotHeight, 0.05f),
+        new Vector3(-0.75f, SlotHeight, 0.05f),
     });
 
     public static SceneObject Bastion(MechPart part) => Body("BodyBastion", part, new Vector3(1.36f, 0.98f, 1.25f), new[]
     {
-        new Vector3(-0.75f, SlotHeight, 0.05f),
         new Vector3(0.75f, SlotHeight, 0.05f),
+        new Vector3(-0.75f, SlotHeight, 0.05f),
         new Vector3(0f, SlotHeight, 0.78f),
     });
 

@@ -151,13 +151,13 @@ public static class BugTemplates
         for (var i = 0; i < legs.Length; i++) rest[i] = legs[i].LocalRotation;
         var bodyRest = body.LocalPosition;
 
+        // Alternate legs swing opposite ways: two turns a frame serve all six.
         void PoseLegs(float swing)
         {
+            var forward = Rotations.Euler(0, swing * 25f, 0);
+            var back = Rotations.Euler(0, -swing * 25f, 0);
             for (var i = 0; i < legs.Length; i++)
-            {
-                var phase = (i % 2 == 0 ? 1f : -1f) * swing;
-                legs[i].LocalRotation = rest[i] * Rotations.Euler(0, phase * 25f, 0);
-            }
+                legs[i].LocalRotation = rest[i] * (i % 2 == 0 ? forward : back);
         }
 
         // An attack cut short (by the escape) leaves the body tilted: every other clip straightens it.

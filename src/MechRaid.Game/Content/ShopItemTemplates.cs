@@ -7,10 +7,10 @@ namespace MechRaid.Game;
 public static class ShopItemTemplates
 {
     public const float CardWidth = 1040;
-    public const float CardHeight = 290;
+    public const float CardHeight = 260;
     public const float TileWidth = 300;
     public const float TileHeight = 380;
-    public const float LineHeight = 190;
+    public const float LineHeight = 180;
 
     private const float ColumnX = 770;
     private const float ColumnWidth = 240;
@@ -35,28 +35,28 @@ public static class ShopItemTemplates
         slot.outline = outline.Rect;
         outline.Owner.SetActiveSelf(false);
         ShopWidgets.Backdrop(root, "Card", Palette.CardColor);
-        ShopWidgets.Picture(root, "IconBack", 25, 35, 220, 220, Palette.IconBack);
-        slot.icon = ShopWidgets.Picture(root, "Icon", 35, 45, 200, 200, Color.White);
+        ShopWidgets.Picture(root, "IconBack", 25, 20, 220, 220, Palette.IconBack);
+        slot.icon = ShopWidgets.Picture(root, "Icon", 35, 30, 200, 200, Color.White);
         // Descriptions carry their own line breaks: two short lines fit beside the icon.
-        slot.nameText = ShopWidgets.Text(root, "Name", "", 265, 35, 495, 76, 54, Palette.TextColor, TextAlignment.Left);
-        slot.descriptionText = ShopWidgets.Text(root, "Description", "", 265, 125, 495, 130, 40, Palette.SubtleText, TextAlignment.TopLeft);
+        slot.nameText = ShopWidgets.Text(root, "Name", "", 265, 22, 495, 76, 54, Palette.TextColor, TextAlignment.Left);
+        slot.descriptionText = ShopWidgets.Text(root, "Description", "", 265, 110, 495, 130, 40, Palette.SubtleText, TextAlignment.TopLeft);
 
         var buy = ShopWidgets.Area(root, "BuyPanel", ColumnX, 0, ColumnWidth, CardHeight);
         slot.buyPanel = buy.Get<UiRect>();
-        slot.buyButton = ShopWidgets.Button(buy, "Buy", "", 0, 40, ColumnWidth, 100, Palette.BuyColor, 54);
-        slot.notEnoughButton = ShopWidgets.Button(buy, "NotEnough", "", 0, 40, ColumnWidth, 100, Palette.PoorColor, 54, Palette.PoorText);
+        slot.buyButton = ShopWidgets.Button(buy, "Buy", "", 0, 28, ColumnWidth, 95, Palette.BuyColor, 54);
+        slot.notEnoughButton = ShopWidgets.Button(buy, "NotEnough", "", 0, 28, ColumnWidth, 95, Palette.PoorColor, 54, Palette.PoorText);
         slot.notEnoughButton.Owner.SetActiveSelf(false);
-        slot.previewButton = ShopWidgets.Button(buy, "Preview", "Preview", 0, 160, ColumnWidth, 90, Palette.ActionColor, 46);
+        slot.previewButton = ShopWidgets.Button(buy, "Preview", "Preview", 0, 143, ColumnWidth, 88, Palette.ActionColor, 46);
 
         var owned = ShopWidgets.Area(root, "SelectPanel", ColumnX, 0, ColumnWidth, CardHeight);
         slot.selectPanel = owned.Get<UiRect>();
-        slot.selectButton = ShopWidgets.Button(owned, "Select", "Select", 0, 90, ColumnWidth, 110, Palette.AccentColor, 54);
+        slot.selectButton = ShopWidgets.Button(owned, "Select", "Select", 0, 75, ColumnWidth, 110, Palette.AccentColor, 54);
         owned.SetActiveSelf(false);
 
         var equipped = ShopWidgets.Area(root, "SelectedPanel", ColumnX, 0, ColumnWidth, CardHeight);
         slot.selectedPanel = equipped.Get<UiRect>();
-        ShopWidgets.Text(equipped, "Equipped", "EQUIPPED", 0, 40, ColumnWidth, 80, 46, Palette.AccentColor);
-        slot.upgradeButton = ShopWidgets.Button(equipped, "Upgrade", "Upgrade", 0, 160, ColumnWidth, 90, Palette.ActionColor, 46);
+        ShopWidgets.Text(equipped, "Equipped", "EQUIPPED", 0, 30, ColumnWidth, 80, 46, Palette.AccentColor);
+        slot.upgradeButton = ShopWidgets.Button(equipped, "Upgrade", "Upgrade", 0, 143, ColumnWidth, 88, Palette.ActionColor, 46);
         equipped.SetActiveSelf(false);
         return root;
     }
@@ -80,15 +80,15 @@ public static class ShopItemTemplates
         var root = Root("UpgradeLine", CardWidth, LineHeight);
         var line = root.Add<UIUpgradeElement>();
         ShopWidgets.Backdrop(root, "Card", Palette.CardColor);
-        line.title = ShopWidgets.Text(root, "Title", "", 30, 20, 720, 72, 50, Palette.TextColor, TextAlignment.Left);
+        line.title = ShopWidgets.Text(root, "Title", "", 30, 18, 720, 72, 50, Palette.TextColor, TextAlignment.Left);
         // Ten segments: the fill uncovers whole segments, one per bought level.
-        ShopWidgets.Picture(root, "Bar", 30, 110, 700, 50, Palette.BarEmpty, "segments");
-        line.filled = ShopWidgets.Picture(root, "Filled", 30, 110, 700, 50, Palette.HealthColor, "segments");
+        ShopWidgets.Picture(root, "Bar", 30, 102, 700, 50, Palette.BarEmpty, "segments");
+        line.filled = ShopWidgets.Picture(root, "Filled", 30, 102, 700, 50, Palette.HealthColor, "segments");
         line.filled.FillMethod = ImageFill.Horizontal;
         line.filled.FillAmount = 0;
-        line.upgradeButton = ShopWidgets.Button(root, "Upgrade", "", ColumnX, 35, ColumnWidth, 120, Palette.BuyColor, 54);
+        line.upgradeButton = ShopWidgets.Button(root, "Upgrade", "", ColumnX, 30, ColumnWidth, 120, Palette.BuyColor, 54);
         ShopWidgets.Text(line.upgradeButton.deactiveSprite!, "Max", "MAX", 0, 0, ColumnWidth, 120, 54, Palette.PoorText);
-        line.notEnoughButton = ShopWidgets.Button(root, "NotEnough", "", ColumnX, 35, ColumnWidth, 120, Palette.PoorColor, 54, Palette.PoorText);
+        line.notEnoughButton = ShopWidgets.Button(root, "NotEnough", "", ColumnX, 30, ColumnWidth, 120, Palette.PoorColor, 54, Palette.PoorText);
         line.notEnoughButton.Owner.SetActiveSelf(false);
         return root;
     }

@@ -5,14 +5,22 @@ namespace MechRaid.Game;
 
 /// <summary>The shop screen on the HUD canvas: tabs, slot list, weapon slots, upgrade list, Back and Exit.</summary>
 /// <remarks>
-/// 1080 x 1100 canvas units anchored to the bottom-right corner: on the 1080-wide reference canvas it fills the lower part of the
-/// screen under the station's view of the mech; on a wide window it stands at the right, beside the mech.
+/// 1080 canvas units wide, anchored to the bottom-right corner: on the 1080-wide reference canvas it fills the lower part of the
+/// screen under the station's view of the mech; on a wide window it stands at the right, beside the mech. Its lowest strip holds
+/// no control, since the services' banner runs along the bottom edge of the window.
 /// </remarks>
 public static class ShopTemplates
 {
     public const float Width = 1080;
-    public const float Height = 1100;
     public const float HeaderHeight = 140;
+
+    /// <summary>Three cards and their gaps.</summary>
+    public const float ListHeight = 3 * ShopItemTemplates.CardHeight + 2 * 16;
+
+    /// <summary>The banner strip at its tallest in canvas units (72 pixels of a 720-pixel window).</summary>
+    public const float BannerMargin = 200;
+
+    public const float Height = HeaderHeight + ListHeight + BannerMargin;
 
     private const float Margin = 20;
 
@@ -32,7 +40,7 @@ public static class ShopTemplates
         ShopWidgets.Backdrop(obj, "Back", Palette.ShopBack).RaycastTarget = true;
 
         var listTop = HeaderHeight;
-        var listHeight = Height - HeaderHeight - Margin;
+        var listHeight = ListHeight;
         var select = ShopWidgets.Area(obj, "SelectPanel", 0, listTop, Width, listHeight);
         shop.selectPanel = select.Transform;
         shop.content = List(select, "Slots", ListDirection.Vertical).Transform;

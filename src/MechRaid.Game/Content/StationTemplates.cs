@@ -28,8 +28,11 @@ public static class StationTemplates
         Shapes.Box(kiosk, "Column", Palette.Gunmetal, new Vector3(0.6f, 2.4f, 1.6f), new Vector3(0, 1.2f, 0));
         Shapes.Box(kiosk, "Screen", Palette.StationScreen, new Vector3(0.06f, 0.8f, 1.2f), new Vector3(-0.32f, 1.6f, 0));
         Shapes.Box(kiosk, "Sign", Palette.Accent, new Vector3(0.3f, 0.5f, 2.2f), new Vector3(0, 2.7f, 0));
-        kiosk.Add<BoxCollider>().Size = new Vector3(0.6f, 2.4f, 1.6f);
-        kiosk.Get<BoxCollider>()!.Center = new Vector3(0, 1.2f, 0);
+        var column = kiosk.Add<BoxCollider>();
+        column.Size = new Vector3(0.6f, 2.4f, 1.6f);
+        column.Center = new Vector3(0, 1.2f, 0);
+        // Bugs and paths go round it: the level's navigation grid leaves its footprint out.
+        kiosk.Add<NavObstacle>().Size = new Vector2(0.6f, 1.6f);
         var sign = Shapes.Child(root, "ShopSign", new Vector3(2.1f, 3.2f, 0));
         var text = sign.Add<WorldText>();
         text.Text = "SHOP";

@@ -30,7 +30,7 @@ public sealed class UIDamagePopUp : Component
     {
         textMesh ??= Get<WorldText>();
         if (textMesh is null) return;
-        textMesh.Text = startValue + damage.ToString(CultureInfo.InvariantCulture) + endValue;
+        textMesh.Text = Label(startValue, damage, endValue);
         if (isCriticalHit)
         {
             textMesh.FontSize = 34;
@@ -46,6 +46,20 @@ public sealed class UIDamagePopUp : Component
         SORTING_ORDER++;
         textMesh.SortingOrder = SORTING_ORDER;
         moveDirection = new Vector3(speed, speed, 0);
+    }
+
+    // A fight shows the same few numbers over and over: each text is made once (per thread, as worlds never share one).
+    private const int KeptLabels = 512;
+    [ThreadStatic] private static Dictionary<(string, int, string), string>? _labels;
+
+    private static string Label(string startValue, int damage, string endValue)
+    {
+        _labels ??= new Dictionary<(string, int, string), string>();
+        var key = (startValue, damage, endValue);
+        if (_labels.TryGetValue(key, out var text)) return text;
+        text = startValue + damage.ToString(CultureInfo.InvariantCulture) + endValue;
+        if (_labels.Count < KeptLabels) _labels[key] = text;
+        return text;
     }
 
     protected override void OnStart() => textMesh ??= Get<WorldText>();

@@ -100,7 +100,8 @@ public sealed class UISlot : Component
     public void SetPart(bool preview)
     {
         partManager ??= Scene.FindFirst<MechPartManager>();
-        if (partManager is null) return;
+        // A mech that is gone (carried off by the ship) or dead (blown apart) is not assembled again.
+        if (!partManager.IsAlive() || partManager!.Get<PlayerManager>() is { isDead: true }) return;
         switch (partType)
         {
             case PartType.Legs:

@@ -41,7 +41,8 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
         public string? Text { get; private set; }
         public string? Failure { get; private set; }
 
-        public bool Wait(TimeSpan limit) => _isDone || (_run?.Wait(limit) ?? false);
+        // A run that faulted anyway is done: the quit's wait must not throw.
+        public bool Wait(TimeSpan limit) => _isDone || (_run is { } run && ((IAsyncResult)run).AsyncWaitHandle.WaitOne(limit));
 
         public void Run(HttpClient client, HttpRequestMessage message) => _run = RunAsync(client, message);
 
@@ -53,8 +54,8 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
                 using (var response = await client.SendAsync(message).ConfigureAwait(false))
                 {
                     Status = (int)response.StatusCode;
-                    var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-                    if (!response.IsSuccessStatusCode) Failure = "HTTP " + Status;
+                    if (await ReadText(response.Content).ConfigureAwait(false) is not { } text) Failure = "unreadable answer (unknown character set)";
+                    else if (!response.IsSuccessStatusCode) Failure = "HTTP " + Status;
                     else if (!IsJsonOrEmpty(text)) Failure = "unreadable answer (not JSON)";
                     else Text = text;
                 }
@@ -71,6 +72,19 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
             {
                 if (Text is null) Failure ??= "request failed";
                 _isDone = true;
+            }
+        }
+
+        // Null when the answer declares a character set that cannot be decoded.
+        private static async Task<string?> ReadText(HttpContent content)
+        {
+            try
+            {
+                return await content.ReadAsStringAsync().ConfigureAwait(false);
+            }
+            catch (InvalidOperationException)
+            {
+                return null;
             }
         }
 

@@ -11,6 +11,7 @@ public sealed class PendingAdEvents
     public void Enqueue(AdUnitEvents unit, AdEventKind kind, AdInfo info) => _pending.Add((unit, kind, info));
 
     /// <summary>Raises what was queued before this call; events that handlers queue now wait for the next one.</summary>
+    /// <remarks>When a handler throws, the exception goes on to the caller and the events after it wait for the next call.</remarks>
     public void RaisePending()
     {
         if (_pending.Count == 0) return;
@@ -18,7 +19,20 @@ public sealed class PendingAdEvents
         _pending.Clear();
         try
         {
-            foreach (var (unit, kind, info) in _raising) unit.Raise(kind, info);
+            for (var i = 0; i < _raising.Count; i++)
+            {
+                var (unit, kind, info) = _raising[i];
+                try
+                {
+                    unit.Raise(kind, info);
+                }
+                catch
+                {
+                    // The events after the failing one still come, first in the next update: a lost "hidden" would keep the game stopped.
+                    _pending.InsertRange(0, _raising.GetRange(i + 1, _raising.Count - i - 1));
+                    throw;
+                }
+            }
         }
         finally
         {

@@ -89,4 +89,42 @@ public class AnimatorTests
         world.Advance(30);
         Assert.InRange(anim.Owner.Transform.Position.Y, 4.9f, 5.1f);
     }
+
+    [Fact]
+    public void Parameters_match_by_ordinal_name_whatever_string_instance_names_them()
+    {
+        var (world, anim, _) = Build();
+        using var __ = world;
+        world.Advance(61);
+        var built = new string("isWalk".AsSpan());
+
+        anim.SetBool(built, true);
+        anim.SetBool("IsWalk", false);
+        world.Advance(1);
+        Assert.Equal("Walk", anim.StateName);
+        Assert.True(anim.GetBool("isWalk"));
+
+        anim.SetTrigger(new string("NextLevel".AsSpan()));
+        anim.ResetTrigger("NextLevel");
+        world.Advance(1);
+        Assert.Equal("Walk", anim.StateName);
+        Assert.False(anim.IsTriggerSet("NextLevel"));
+        anim.SetTrigger("NextLevel");
+        Assert.True(anim.IsTriggerSet(new string("NextLevel".AsSpan())));
+    }
+
+    [Fact]
+    public void A_new_controller_takes_over_from_the_state_of_the_same_name()
+    {
+        var (world, anim, _) = Build();
+        using var __ = world;
+        world.Advance(61);
+        Assert.Equal("Idle", anim.StateName);
+
+        anim.Controller = new AnimatorController("Other").State(new AnimationClip("Idle", 1f, loop: true)).State(new AnimationClip("Run", 1f, loop: true))
+            .Transition("Idle", "Run");
+        world.Advance(1);
+
+        Assert.Equal("Run", anim.StateName);
+    }
 }

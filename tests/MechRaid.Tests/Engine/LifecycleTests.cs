@@ -130,6 +130,55 @@ public class LifecycleTests
         Assert.Empty(Scene.FindAll<Chained>());
     }
 
+    private sealed class SeesOthers : Component
+    {
+        public List<string> Calls = null!;
+
+        protected internal override void OnDestroyed() =>
+            Calls.Add(Name + ":" + string.Join(",", Scene.FindAll<SeesOthers>().Select(o => o.Name)));
+    }
+
+    [Fact]
+    public void Objects_destroyed_in_one_frame_leave_last_queued_first_and_lookups_between_them_skip_the_gone()
+    {
+        using var world = TestWorld.Create();
+        var calls = new List<string>();
+        var objects = new[] { "a", "b", "c" }.Select(n => Scene.CreateEmpty(n)).ToArray();
+        foreach (var o in objects) o.Add<SeesOthers>().Calls = calls;
+        var survivor = Scene.CreateEmpty("d");
+        world.Advance(1);
+
+        foreach (var o in objects) Scene.Destroy(o);
+        world.Advance(1);
+
+        Assert.Equal(new[] { "c:a,b", "b:a", "a:" }, calls);
+        Assert.Equal(new[] { survivor }, world.Objects.Where(o => o.Name.Length == 1));
+    }
+
+    [Fact]
+    public void Tagged_lookups_follow_retagging_in_creation_order_and_skip_inactive_and_destroyed_objects()
+    {
+        using var world = TestWorld.Create();
+        var a = Scene.Attach(new SceneObject("a") { Tag = "Target" }, Vector3.Zero, Quaternion.Identity);
+        var b = Scene.CreateEmpty("b");
+        var c = Scene.Attach(new SceneObject("c") { Tag = "Target" }, Vector3.Zero, Quaternion.Identity);
+        var d = Scene.Attach(new SceneObject("d") { Tag = "Target" }, Vector3.Zero, Quaternion.Identity);
+
+        b.Tag = "Target";
+        Assert.Equal(new[] { a, b, c, d }, Scene.FindTagged("Target"));
+
+        a.Tag = "Untagged";
+        c.SetActiveSelf(false);
+        Scene.Destroy(d);
+        Assert.Equal(new[] { b, d }, Scene.FindTagged("Target"));
+        world.Advance(1);
+
+        Assert.Equal(new[] { b }, Scene.FindTagged("Target"));
+        Assert.Same(b, Scene.FindFirstTagged("Target"));
+        Assert.Contains(a, Scene.FindTagged("Untagged"));
+        Assert.Empty(Scene.FindTagged("Player"));
+    }
+
     private sealed class AddsMarker : Component
     {
         protected internal override void OnCreate() => Owner.Add<Marker>();

@@ -178,4 +178,36 @@ public class PhysicsQueryTests
         Assert.Equal((1 << Layers.Enemy) | (1 << Layers.Ground) | (1 << Layers.Environment), Layers.Mask("Enemy", "Ground", "Environment"));
         Assert.Throws<ArgumentException>(() => Layers.Mask("Enemy", "Nowhere"));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void A_static_collider_follows_every_move_above_it_and_every_change_of_its_shape(int depth)
+    {
+        using var world = TestWorld.Create();
+        var root = Scene.CreateEmpty("root");
+        var at = root.Transform;
+        for (var i = 1; i < depth; i++) at = Scene.CreateEmpty("level" + i, Vector3.Zero, at).Transform;
+        var box = at.Owner.Add<BoxCollider>();
+        box.Size = Vector3.One;
+        world.Advance(1);
+        float Hit() => Physics.CastRay(new Vector3(-10, 0, 0), Vector3.UnitX, 100, Physics.AllLayers, out var hit) ? hit.Point.X : float.NaN;
+        Assert.Equal(-0.5f, Hit(), 3);
+
+        root.Transform.Position = new Vector3(2, 0, 0);
+        world.Advance(1);
+        Assert.Equal(1.5f, Hit(), 3);
+
+        at.LocalScale = new Vector3(3, 1, 1);
+        world.Advance(1);
+        Assert.Equal(0.5f, Hit(), 3);
+
+        box.Size = new Vector3(2, 1, 1);
+        world.Advance(1);
+        Assert.Equal(-1f, Hit(), 3);
+
+        world.Advance(1);
+        Assert.Equal(-1f, Hit(), 3);
+    }
 }

@@ -65,6 +65,37 @@ public class RigidBodyTests
         Assert.Same(root.Get<RigidBody>(), leg.Get<BoxCollider>()!.AttachedBody);
     }
 
+    [Fact]
+    public void A_collider_moves_with_the_rigid_body_above_it_as_parents_and_bodies_change()
+    {
+        using var world = TestWorld.Create();
+        var crate = Body(Box("crate", new Vector3(0, 4, 0), Vector3.One), gravity: false);
+        var leg = Box("leg", new Vector3(3, 4, 0), Vector3.One);
+        world.Steps(1);
+        Assert.Null(leg.AttachedBody);
+
+        leg.Transform.SetParent(crate.Transform);
+        world.Steps(1);
+        Assert.Same(crate, leg.AttachedBody);
+
+        crate.Enabled = false;
+        world.Steps(1);
+        Assert.Null(leg.AttachedBody);
+
+        crate.Enabled = true;
+        world.Steps(1);
+        Assert.Same(crate, leg.AttachedBody);
+
+        var inner = Body(Sphere("inner", new Vector3(3, 4, 0)), gravity: false);
+        leg.Transform.SetParent(inner.Transform);
+        world.Steps(1);
+        Assert.Same(inner, leg.AttachedBody);
+
+        leg.Transform.SetParent(null);
+        world.Steps(1);
+        Assert.Null(leg.AttachedBody);
+    }
+
     [Theory]
     [InlineData(PushMode.Impulse, 2f, 5f, 5f)] // 10 / 2 at once
     [InlineData(PushMode.VelocityChange, 2f, 10f, 10f)]
@@ -166,6 +197,28 @@ public class RigidBodyTests
 
         Assert.True(crate.Transform.Position.X > 0.5f, $"crate should be pushed, is at {crate.Transform.Position}");
         Assert.Equal(-3 + 60 * 0.05f, pusher.Transform.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(1, false)]
+    [InlineData(20, true)]
+    [InlineData(20, false)]
+    public void A_static_collider_moved_in_code_wakes_the_sleeping_bodies_it_reaches_and_no_others(int sleepers, bool reaches)
+    {
+        using var world = TestWorld.Create();
+        Floor();
+        var crates = new List<RigidBody>();
+        for (var i = 0; i < sleepers; i++) crates.Add(Body(Box("crate" + i, new Vector3(-9 + i % 10 * 1.8f, 0.4f, 8 - i / 10 * 2), new Vector3(0.8f)), mass: 1));
+        var wall = Box("wall", new Vector3(0, 0.5f, -8), Vector3.One);
+        world.Steps(200);
+        Assert.All(crates, c => Assert.True(c.IsSleeping));
+
+        wall.Transform.Position = reaches ? crates[0].Transform.Position + new Vector3(0, 0, 0.85f) : new Vector3(0, 0.5f, -6);
+        world.Steps(1);
+
+        Assert.Equal(reaches, !crates[0].IsSleeping);
+        Assert.All(crates.Skip(1), c => Assert.True(c.IsSleeping));
     }
 
     [Fact]

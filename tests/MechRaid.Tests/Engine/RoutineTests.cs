@@ -170,6 +170,59 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Sequences_nested_two_deep_run_in_order_and_each_returns_to_the_one_it_is_nested_in()
+    {
+        using var world = TestWorld.Create();
+        var log = new List<string>();
+        IEnumerator Deep()
+        {
+            log.Add("deep");
+            yield return null;
+            log.Add("deep2");
+        }
+        IEnumerator Mid()
+        {
+            yield return Deep();
+            log.Add("mid");
+        }
+        IEnumerator Top(Host host)
+        {
+            yield return Mid();
+            log.Add("top");
+            yield return Mid();
+            log.Add("end");
+        }
+        var routine = Start(h => Top(h), inOnFrame: false).StartRoutine(Mid());
+
+        Assert.Equal(new[] { "deep", "deep" }, log);
+        world.Advance(1);
+        Assert.Equal(new[] { "deep", "deep", "deep2", "mid", "top", "deep", "deep2", "mid" }, log);
+        Assert.False(routine.IsRunning);
+        world.Advance(1);
+        Assert.Equal(new[] { "deep2", "mid", "end" }, log.Skip(8));
+    }
+
+    [Fact]
+    public void A_routine_stopped_from_its_own_last_step_just_ends()
+    {
+        using var world = TestWorld.Create();
+        Routine? self = null;
+        var after = false;
+        IEnumerator Steps()
+        {
+            yield return null;
+            self!.Stop();
+            after = true;
+        }
+        self = Scene.CreateEmpty("host").Add<Host>().StartRoutine(Steps());
+
+        world.Advance(2);
+
+        Assert.True(after);
+        Assert.False(self.IsRunning);
+    }
+
+    [Fact]
     public void An_awaiting_routine_started_after_the_one_it_awaits_is_resumed_once_per_frame()
     {
         using var world = TestWorld.Create();

@@ -44,6 +44,26 @@ public class ShopScreenTests
         Assert.Equal(-4.5f, anchor.LocalPosition.Z);
     }
 
+    /// <summary>The view an arm list turns to looks at the side of the seated mech where that arm point stands.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    public void The_view_of_an_arm_list_faces_the_side_of_its_arm_point(int body, int point)
+    {
+        using var f = new ShopFixture(body: body);
+        f.Open();
+        f.OpenArmList(point);
+        var station = f.Zone.cameraPosition!.Parent!;
+        var seat = f.Zone.vehiclePosition!.LocalPosition;
+        var armPoint = station.InverseTransformPoint(f.Parts.currentBody!.armPoints[point]!.Transform.Position);
+        var side = armPoint.Z - seat.Z;
+        Assert.True(MathF.Abs(side) > 0.3f, $"arm point {point} stands {side:0.00} off the centre line");
+        Assert.Equal(MathF.Sign(f.Zone.cameraPosition.LocalPosition.Z - seat.Z), MathF.Sign(side));
+    }
+
     /// <summary>Walks the back chain from an arm's upgrade list a few times: the back button never piles up listeners.</summary>
     [Fact]
     public void Back_from_an_arm_upgrade_list_lands_in_its_arm_list_then_on_the_arms_tab()
@@ -110,5 +130,40 @@ public class ShopScreenTests
         Assert.Equal(stoppedAt, f.Mech.Controller.Transform.Position);
         Assert.True(f.Mech.Controller.Enabled);
         Assert.Equal(1f, targeting.attackRangeView!.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_mech_killed_in_the_seat_gets_the_camera_back_but_no_input_when_the_shop_closes()
+    {
+        using var f = new ShopFixture();
+        f.Open();
+        f.Mech.State.Hit(10_000);
+        f.World.Advance(1);
+        f.Press(f.Shop.exitButton);
+        var at = f.Mech.Controller.Transform.Position;
+        f.World.Input.Joystick.Scripted = new Vector2(0, 1);
+        f.World.Advance(30);
+        f.World.Input.Joystick.Scripted = null;
+        Assert.False(f.Mech.Controller.Enabled);
+        Assert.Equal(at, f.Mech.Controller.Transform.Position);
+        Assert.True(Scene.FindFirst<CameraController>()!.isFollowingPlayer);
+    }
+
+    [Theory]
+    [InlineData("removed")]
+    [InlineData("dead")]
+    public void A_mech_that_is_gone_or_dead_is_not_assembled_again_when_the_shop_closes(string fate)
+    {
+        using var f = new ShopFixture();
+        f.Open();
+        f.Press(f.Slot(1).previewButton);
+        var body = f.Parts.currentBody!;
+        if (fate == "removed") Scene.Destroy(f.Parts.Owner);
+        else f.Mech.State.Hit(10_000);
+        f.World.Advance(1);
+        f.Press(f.Shop.exitButton);
+        f.World.Advance(70);
+        Assert.False(f.Shop.Owner.IsActiveSelf);
+        if (fate == "dead") Assert.Same(body, f.Parts.currentBody);
     }
 }

@@ -136,6 +136,21 @@ public sealed class AnalyticsSessionTests : IDisposable
         Assert.DoesNotContain(_f.LogMessages, m => m.Contains(FakeDeviceFacts.Key, StringComparison.Ordinal) || m.Contains("nb_start", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_number_out_of_range_still_lets_the_last_session_go_out_at_quit()
+    {
+        _f.World.Advance(1);
+        _f.Hub.OnGameStarted(1);
+        _f.Hub.OnGameFinished(true, float.NaN);
+        _f.Hub.analyticsManager!.GetSession().ads_banner.Add(new AnalyticsManager.AdData { revenue = (float)1e300 });
+        _f.World.Quit();
+
+        using var doc = JsonDocument.Parse(_server.Next().Body);
+        var session = doc.RootElement.GetProperty("session");
+        Assert.Equal("NaN", session.GetProperty("games")[0].GetProperty("score").GetString());
+        Assert.Equal("Infinity", session.GetProperty("ads_banner")[0].GetProperty("revenue").GetString());
+    }
+
     [Theory]
     [InlineData(-1, false)]
     [InlineData(0, true)]

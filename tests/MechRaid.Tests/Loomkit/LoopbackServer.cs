@@ -13,6 +13,9 @@ public sealed class LoopbackServer : IDisposable
         Json,
         Stall,
         Garbage,
+
+        /// <summary>JSON, under a content type whose character set no decoder knows.</summary>
+        UnknownCharset,
     }
 
     private readonly HttpListener _listener = new();
@@ -67,6 +70,7 @@ public sealed class LoopbackServer : IDisposable
             if (Answer == Mode.Stall) continue;
             var answer = Encoding.UTF8.GetBytes(Answer == Mode.Garbage ? "<html>not json" : JsonAnswer);
             context.Response.StatusCode = 200;
+            if (Answer == Mode.UnknownCharset) context.Response.ContentType = "application/json; charset=no-such-charset";
             await context.Response.OutputStream.WriteAsync(answer).ConfigureAwait(false);
             context.Response.Close();
         }

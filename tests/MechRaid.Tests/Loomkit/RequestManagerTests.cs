@@ -34,6 +34,7 @@ public sealed class RequestManagerTests
     [Theory]
     [InlineData(LoopbackServer.Mode.Stall, "timed out")]
     [InlineData(LoopbackServer.Mode.Garbage, "unreadable answer (not JSON)")]
+    [InlineData(LoopbackServer.Mode.UnknownCharset, "unreadable answer (unknown character set)")]
     [InlineData(null, "connection failed (ConnectionRefused)")]
     public void A_stalled_garbled_or_refused_request_calls_back_with_no_text_and_is_removed(LoopbackServer.Mode? mode, string error)
     {

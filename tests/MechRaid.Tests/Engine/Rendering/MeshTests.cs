@@ -155,5 +155,34 @@ public class MeshTests
         original[1] = hit;
         Assert.Same(eyes, renderer.MaterialFor(1));
         Assert.Same(eyes, renderer.MaterialFor(5));
+
+        var flash = new[] { hit, hit };
+        renderer.SetMaterials(flash);
+        flash[0] = skin;
+        Assert.Equal(new[] { hit, hit }, renderer.Materials);
+        renderer.SetMaterials(new[] { eyes });
+        Assert.Equal(new[] { eyes }, renderer.Materials);
+    }
+
+    [Fact]
+    public void An_effect_made_after_another_was_destroyed_starts_with_no_particles()
+    {
+        using var world = TestWorld.Create();
+        var first = Scene.CreateEmpty("first").Add<ParticleEffect>();
+        first.Burst = 50;
+        world.Advance(1);
+        Assert.Equal(50, first.AliveCount);
+        Scene.Destroy(first.Owner);
+        world.Advance(1);
+
+        var next = Scene.CreateEmpty("next").Add<ParticleEffect>();
+        next.PlayOnStart = false;
+        world.Advance(1);
+        Assert.Equal(0, next.AliveCount);
+        Assert.True(next.Particles.IsEmpty);
+        next.Burst = 3;
+        next.Play();
+        Assert.Equal(3, next.Particles.Length);
+        Assert.All(next.Particles.ToArray(), p => Assert.Equal(0, p.Age));
     }
 }

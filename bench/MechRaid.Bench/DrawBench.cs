@@ -81,7 +81,7 @@ internal static partial class DrawBench
             fixture.World.ScreenHeight = Raylib.GetScreenHeight();
             for (var i = 0; i < WarmFrames; i++) Frame(renderer, fixture);
             inView = SwarmScaleRun.BugsInView(fixture);
-            if (r == 0) census = $"{Census.Of(fixture.World)}; drawn in view by {renderer.Scene.LastModelCounts.Drawings} drawings in {renderer.Scene.LastModelCounts.Calls} draw calls";
+            if (r == 0) census = $"{Census.Of(fixture.World)}; drawn in view by {renderer.Scene.LastModelCounts.Drawings} drawings of {renderer.Scene.LastModelCounts.Triangles} triangles in {renderer.Scene.LastModelCounts.Calls} draw calls";
 
             var sums = new double[4];
             double cpu3D = 0, cpuAll = 0;

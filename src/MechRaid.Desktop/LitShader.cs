@@ -12,37 +12,39 @@ internal sealed unsafe class LitShader : IDisposable
 {
     // Drawn instanced: each instance brings its model matrix. Normals turn by its inverse transpose, computed as the cofactor
     // matrix (the inverse transpose times the determinant) with the determinant's sign: the same direction for less work.
+    // Lit per vertex: flat faces get the same colour as lit per pixel and the round ones differ by a level or two, while
+    // software GL would otherwise run the lighting for every pixel drawn.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float emissive;
+        out vec4 fragColor;
         void main()
         {
             mat3 m = mat3(instanceTransform);
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            fragNormal = normalize(cofactor * vertexNormal) * sign(dot(m[0], cofactor[0]));
+            vec3 n = normalize(cofactor * vertexNormal) * sign(dot(m[0], cofactor[0]));
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse);
+            fragColor = vec4(mix(lit, colDiffuse.rgb, emissive), colDiffuse.a);
             gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform float emissive;
+        in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse);
-            finalColor = vec4(mix(lit, colDiffuse.rgb, emissive), colDiffuse.a);
+            finalColor = fragColor;
         }
         """;
 

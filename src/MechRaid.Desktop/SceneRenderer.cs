@@ -3,7 +3,9 @@ using MechRaid.Engine;
 using Raylib_cs;
 using EngineCamera = MechRaid.Engine.Camera;
 using EngineMaterial = MechRaid.Engine.Material;
+using EngineMesh = MechRaid.Engine.Mesh;
 using RMaterial = Raylib_cs.Material;
+using RMesh = Raylib_cs.Mesh;
 
 namespace MechRaid.Desktop;
 
@@ -25,9 +27,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ViewFrustum _frustum;
     private int _calls;
     private int _drawings;
+    private long _triangles;
 
-    /// <summary>Last frame's model draw calls and the submesh drawings they made (for the draw benchmark).</summary>
-    internal (int Calls, int Drawings) LastModelCounts { get; private set; }
+    /// <summary>Last frame's model draw calls, the submesh drawings they made and their triangles (for the draw benchmark).</summary>
+    internal (int Calls, int Drawings, long Triangles) LastModelCounts { get; private set; }
 
     public SceneRenderer(TextureCache textures)
     {
@@ -48,9 +51,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         SceneQuery.Collect(world, _models);
         _calls = _drawings = 0;
+        _triangles = 0;
+        // Opaque models cover what lies behind: blending them would only cost a read of every pixel they draw.
+        Rlgl.DisableColorBlend();
         DrawOpaqueModels();
+        Rlgl.EnableColorBlend();
         DrawTransparentModels();
-        LastModelCounts = (_calls, _drawings);
+        LastModelCounts = (_calls, _drawings, _triangles);
         DrawSprites(world);
         DrawParticles(world, camera);
 
@@ -78,10 +85,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var renderer in _models)
         {
             if (!renderer.IsDrawn) continue;
-            var mesh = renderer.Mesh!;
-            var gpu = _meshes.Get(mesh, out var centre, out var radius);
             var meshToWorld = renderer.MeshToWorld;
-            if (!InView(centre, radius, meshToWorld)) continue;
+            if (!InView(renderer.Mesh!, meshToWorld, out var mesh, out var gpu)) continue;
             var model = RaylibSpace.Model(meshToWorld);
             for (var s = 0; s < gpu.Length; s++)
             {
@@ -97,6 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             SetMaterial(batch.Material);
             _calls += _shader.IsLit ? 1 : batch.Count;
             _drawings += batch.Count;
+            _triangles += (long)batch.Gpu.TriangleCount * batch.Count;
             if (_shader.IsLit) Raylib.DrawMeshInstanced(batch.Gpu, _material, batch.Transforms, batch.Count);
             else for (var i = 0; i < batch.Count; i++) Raylib.DrawMesh(batch.Gpu, _material, batch.Transforms[i]);
         }
@@ -107,34 +113,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var renderer in _models)
         {
-            if (!renderer.IsDrawn) continue;
-            var gpu = _meshes.Get(renderer.Mesh!, out var centre, out var radius);
-            var placed = false;
+            if (!renderer.IsDrawn || !HasSeeThrough(renderer)) continue;
+            var meshToWorld = renderer.MeshToWorld;
+            if (!InView(renderer.Mesh!, meshToWorld, out _, out var gpu)) continue;
+            _single[0] = RaylibSpace.Model(meshToWorld);
             for (var s = 0; s < gpu.Length; s++)
             {
                 if (gpu[s].VertexCount == 0) continue;
                 var material = renderer.MaterialFor(s) ?? Missing;
-                if (material.Color.A >= 0.999f || material.Color.A <= 0f) continue;
-                if (!placed)
-                {
-                    var meshToWorld = renderer.MeshToWorld;
-                    if (!InView(centre, radius, meshToWorld)) break;
-                    _single[0] = RaylibSpace.Model(meshToWorld);
-                    placed = true;
-                }
+                if (!IsSeeThrough(material)) continue;
                 SetMaterial(material);
                 _calls++;
                 _drawings++;
+                _triangles += gpu[s].TriangleCount;
                 if (_shader.IsLit) Raylib.DrawMeshInstanced(gpu[s], _material, _single, 1);
                 else Raylib.DrawMesh(gpu[s], _material, _single[0]);
             }
         }
     }
 
-    private bool InView(Vector3 centre, float radius, in Matrix4x4 meshToWorld)
+    private static bool IsSeeThrough(EngineMaterial material) => material.Color.A < 0.999f && material.Color.A > 0f;
+
+    private static bool HasSeeThrough(ModelRenderer renderer)
     {
+        for (var s = 0; s < renderer.Mesh!.SubmeshCount; s++)
+            if (IsSeeThrough(renderer.MaterialFor(s) ?? Missing)) return true;
+        return false;
+    }
+
+    /// <summary>False when the model lies wholly outside the view; otherwise the version of its mesh to draw for its size on screen, uploaded.</summary>
+    private bool InView(EngineMesh model, in Matrix4x4 meshToWorld, out EngineMesh drawn, out RMesh[] gpu)
+    {
+        gpu = _meshes.Get(model, out var centre, out var radius);
+        drawn = model;
         var (worldCentre, worldRadius) = ViewFrustum.Place(centre, radius, meshToWorld);
-        return _frustum.Sees(worldCentre, worldRadius);
+        if (!_frustum.Sees(worldCentre, worldRadius)) return false;
+        if (model.Coarser is null || radius <= 0f) return true;
+        drawn = MeshDetail.For(model, worldRadius / radius * _frustum.PixelsPerUnit(worldCentre, worldRadius));
+        if (!ReferenceEquals(drawn, model)) gpu = _meshes.Get(drawn);
+        return true;
     }
 
     private void SetMaterial(EngineMaterial material)

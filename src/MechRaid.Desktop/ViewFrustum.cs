@@ -14,10 +14,12 @@ internal readonly struct ViewFrustum
     private readonly float _near;
     private readonly float _far;
     private readonly float _cosX, _sinX, _cosY, _sinY;
+    private readonly float _focalPixels;
 
     /// <param name="fieldOfView">Vertical field of view in degrees.</param>
     /// <param name="aspect">Width over height.</param>
-    public ViewFrustum(Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far)
+    /// <param name="heightPixels">Height of the picture in pixels.</param>
+    public ViewFrustum(Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far, float heightPixels)
     {
         _position = position;
         _toCamera = Quaternion.Inverse(rotation);
@@ -27,13 +29,21 @@ internal readonly struct ViewFrustum
         var halfX = MathF.Atan(MathF.Tan(halfY) * aspect);
         (_sinX, _cosX) = MathF.SinCos(halfX);
         (_sinY, _cosY) = MathF.SinCos(halfY);
+        _focalPixels = heightPixels * 0.5f / MathF.Tan(halfY);
     }
 
     /// <summary>The frustum the 3D pass draws with: the camera's shaken pose, its field of view and clip distances, the screen's shape.</summary>
     public static ViewFrustum Of(MechRaid.Engine.Camera camera, float near, float far, int width, int height)
     {
         var (position, rotation) = RaylibSpace.ShakenPose(camera);
-        return new ViewFrustum(position, rotation, camera.FieldOfView, height > 0 ? (float)width / height : 1f, near, far);
+        return new ViewFrustum(position, rotation, camera.FieldOfView, height > 0 ? (float)width / height : 1f, near, far, height);
+    }
+
+    /// <summary>Pixels a world unit spans at the near side of a sphere (world space): the most it can measure anywhere on it.</summary>
+    public float PixelsPerUnit(Vector3 centre, float radius)
+    {
+        var depth = Vector3.Transform(centre - _position, _toCamera).Z - radius;
+        return _focalPixels / MathF.Max(depth, _near);
     }
 
     /// <summary>False when a sphere (world space) lies wholly outside one of the six planes.</summary>

@@ -59,6 +59,21 @@ public sealed class Mesh
     /// <summary>Vertex indices, three per triangle, submesh after submesh.</summary>
     public ReadOnlySpan<int> Indices => _indices;
 
+    /// <summary>
+    /// A version of this round primitive with fewer sides, for drawing it small on screen, or null; its own coarser version
+    /// follows, down to the coarsest.
+    /// </summary>
+    public Mesh? Coarser { get; private set; }
+
+    /// <summary>How far, in mesh units, a face's middle may lie inside the round surface this mesh stands for (0 when flat).</summary>
+    public float FacetGap { get; internal set; }
+
+    internal void SetCoarser(Mesh coarser)
+    {
+        if (coarser.Kind != Kind) throw new ArgumentException($"Mesh {Name}: a coarser version must be the same kind of shape, not {coarser.Kind}");
+        Coarser = coarser;
+    }
+
     public int VertexCount => _positions.Length;
     public int TriangleCount => _indices.Length / 3;
     public int SubmeshCount => _submeshStarts.Length;

@@ -13,7 +13,11 @@ public class MeshTests
     [InlineData(MeshKind.Capsule, 1f)]
     public void Primitives_are_closed_unit_shapes_showing_their_outside(MeshKind kind, float halfHeight)
     {
-        var mesh = Mesh.Primitive(kind);
+        for (var mesh = Mesh.Primitive(kind); mesh is not null; mesh = mesh.Coarser) AssertUnitShapeShowingItsOutside(mesh, kind, halfHeight);
+    }
+
+    private static void AssertUnitShapeShowingItsOutside(Mesh mesh, MeshKind kind, float halfHeight)
+    {
         var p = mesh.Positions;
         var idx = mesh.Indices;
 
@@ -28,9 +32,66 @@ public class MeshTests
             var centre = (p[idx[t]] + p[idx[t + 1]] + p[idx[t + 2]]) / 3f;
             var front = Mesh.FrontOf(p[idx[t]], p[idx[t + 1]], p[idx[t + 2]]);
             if (front == Vector3.Zero) continue;
-            Assert.True(Vector3.Dot(front, centre) > 0, $"{kind} triangle {t / 3} shows its inside");
-            Assert.True(Vector3.Dot(front, mesh.Normals[idx[t]]) > 0, $"{kind} triangle {t / 3} disagrees with its normals");
+            Assert.True(Vector3.Dot(front, centre) > 0, $"{mesh} triangle {t / 3} shows its inside");
+            Assert.True(Vector3.Dot(front, mesh.Normals[idx[t]]) > 0, $"{mesh} triangle {t / 3} disagrees with its normals");
         }
+    }
+
+    /// <summary>Distance from a point inside a round unit primitive out to its true surface, across the round side.</summary>
+    private static float GapToSurface(MeshKind kind, Vector3 p) => kind switch
+    {
+        MeshKind.Sphere => 0.5f - p.Length(),
+        MeshKind.Capsule => 0.5f - Vector3.Distance(p, new Vector3(0, Math.Clamp(p.Y, -0.5f, 0.5f), 0)),
+        MeshKind.Cylinder => 0.5f - new Vector2(p.X, p.Z).Length(),
+        // The cone narrows from radius 0.5 at the base to a point at the top; a gap across its slant is at most the radial one.
+        _ => (0.5f - p.Y) * 0.5f - new Vector2(p.X, p.Z).Length(),
+    };
+
+    [Theory]
+    [InlineData(MeshKind.Sphere)]
+    [InlineData(MeshKind.Capsule)]
+    [InlineData(MeshKind.Cylinder)]
+    [InlineData(MeshKind.Cone)]
+    public void Coarser_versions_have_fewer_triangles_and_faces_within_the_gap_they_state(MeshKind kind)
+    {
+        var versions = 0;
+        for (var mesh = Mesh.Primitive(kind); mesh is not null; mesh = mesh.Coarser)
+        {
+            versions++;
+            if (mesh.Coarser is { } coarser)
+            {
+                Assert.Equal(kind, coarser.Kind);
+                Assert.True(coarser.TriangleCount < mesh.TriangleCount, $"{coarser} is not coarser than {mesh}");
+                Assert.True(coarser.FacetGap > mesh.FacetGap, $"{coarser} states a smaller gap than {mesh}");
+            }
+            var p = mesh.Positions;
+            var idx = mesh.Indices;
+            var widest = 0f;
+            for (var t = 0; t < idx.Length; t += 3)
+            {
+                for (var u = 0; u <= 8; u++)
+                {
+                    for (var v = 0; u + v <= 8; v++)
+                    {
+                        var point = p[idx[t]] + (p[idx[t + 1]] - p[idx[t]]) * (u / 8f) + (p[idx[t + 2]] - p[idx[t]]) * (v / 8f);
+                        // Flat caps lie on the true surface whatever the sides.
+                        if (kind != MeshKind.Sphere && kind != MeshKind.Capsule && MathF.Abs(p[idx[t]].Y - p[idx[t + 1]].Y) + MathF.Abs(p[idx[t]].Y - p[idx[t + 2]].Y) < 1e-5f) continue;
+                        widest = MathF.Max(widest, GapToSurface(kind, point));
+                    }
+                }
+            }
+            Assert.InRange(widest, mesh.FacetGap * 0.5f, mesh.FacetGap + 1e-4f);
+        }
+        Assert.True(versions >= 4, $"{kind} comes in {versions} versions");
+    }
+
+    [Fact]
+    public void Flat_primitives_and_generated_meshes_have_no_coarser_version()
+    {
+        Assert.Null(Mesh.Cube.Coarser);
+        Assert.Null(Mesh.Plane.Coarser);
+        Assert.Equal(0f, Mesh.Cube.FacetGap);
+        Assert.Null(Mesh.Generated("Tile", new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ }, new Vector3[3], new[] { 0, 1, 2 }).Coarser);
     }
 
     [Fact]

@@ -29,15 +29,8 @@ public static class ServicesWidgets
         return canvas;
     }
 
-    public static UiRect Rect(SceneObject obj, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var rect = obj.Get<UiRect>() ?? obj.Add<UiRect>();
-        rect.SetAnchor(anchor);
-        rect.Pivot = pivot;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    public static UiRect Rect(SceneObject obj, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size) =>
+        (obj.Get<UiRect>() ?? obj.Add<UiRect>()).Place(anchor, pivot, position, size);
 
     /// <summary>A plain rectangle that fills its parent.</summary>
     public static SceneObject Group(SceneObject parent, string name)

@@ -92,6 +92,16 @@ public sealed class UiRect : Component, IAnchoredTarget
         AnchorMax = anchor;
     }
 
+    /// <summary>Pins the rectangle to one anchor point of its parent, with its pivot, anchored position and size.</summary>
+    public UiRect Place(Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        SetAnchor(anchor);
+        Pivot = pivot;
+        AnchoredPosition = position;
+        SizeDelta = size;
+        return this;
+    }
+
     /// <summary>Fills the parent, inset by <paramref name="inset"/> canvas units on every side.</summary>
     public void Stretch(float inset = 0)
     {

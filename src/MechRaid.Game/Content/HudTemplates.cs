@@ -73,16 +73,8 @@ public static class HudTemplates
         return obj;
     }
 
-    private static UiRect Rect(SceneObject obj, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var rect = obj.Add<UiRect>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = pivot;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    private static UiRect Rect(SceneObject obj, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size) =>
+        obj.Add<UiRect>().Place(anchor, pivot, position, size);
 
     private static Image ImageIn(SceneObject parent, string name, Color color, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, string? sprite = null)
     {

@@ -12,11 +12,7 @@ internal static class ShopWidgets
     public static SceneObject Area(SceneObject parent, string name, float x, float y, float w, float h)
     {
         var obj = Shapes.Child(parent, name);
-        var rect = obj.Add<UiRect>();
-        rect.SetAnchor(TopLeft);
-        rect.Pivot = TopLeft;
-        rect.AnchoredPosition = new Vector2(x, -y);
-        rect.SizeDelta = new Vector2(w, h);
+        obj.Add<UiRect>().Place(TopLeft, TopLeft, new Vector2(x, -y), new Vector2(w, h));
         return obj;
     }
 

@@ -39,7 +39,6 @@ internal static partial class DrawBench
             for (var i = 1; i < frames; i++) Frame(renderer, fixture);
             fixture.Frame();
             if (!renderer.Draw(fixture.World, Path.GetFullPath(path))) throw new InvalidOperationException($"The frame could not be saved to {path}");
-            fixture.Check();
             Console.WriteLine($"draw screenshot: {path} ({bugs} bugs, frame {frames})");
         });
 
@@ -141,6 +140,5 @@ internal static partial class DrawBench
     {
         fixture.Frame();
         renderer.Draw(fixture.World, null);
-        fixture.Check();
     }
 }

@@ -10,7 +10,9 @@ namespace MechRaid.Bench;
 /// Two worlds: "fight", where the bugs chase and crowd the mech, the flames burn them and the rifle fires (every hit spawns its
 /// pop-up, blood and tweens, so that world allocates per hit by design); and "flight", the same per-frame work with no hit at
 /// all (bugs standing out of reach, one dummy target, the rifle held, the bullets high above), which must allocate nothing.
-/// The scene has the game's camera following the mech. Neither the mech nor a bug can die, and every measured frame checks it.
+/// The scene has the game's camera following the mech. Neither the mech nor a bug can die, and every measured frame checks it,
+/// with the 50 bullets in flight and, in the fight, every bug chasing; each run's frames check that the fight's bugs were hit
+/// and the flight's bugs were not.
 /// </remarks>
 internal sealed class FightBench : IDisposable
 {
@@ -24,6 +26,7 @@ internal sealed class FightBench : IDisposable
     private readonly PlayerManager _state;
     private readonly BugController[] _bugs;
     private readonly bool _fight;
+    private readonly long _chaseFrom;
     private int _next;
 
     public FightBench(bool fight, int bugs = 100)
@@ -68,6 +71,8 @@ internal sealed class FightBench : IDisposable
         if (!fight) Scene.Attach(new SceneObject("Dummy") { Tag = "Target" }, new Vector3(0, 0, 4), Quaternion.Identity);
 
         for (var i = 0; i < 3; i++) Tick();
+        // Past the bugs' 1.5 s grace period the fight's bugs must be chasing.
+        _chaseFrom = fight ? _world.Clock.Frame + 100 : long.MaxValue;
         _state.maxHealth = _state.currentHealth = Unhurt;
         Check();
         var parts = mech.Get<MechPartManager>()!;
@@ -104,13 +109,32 @@ internal sealed class FightBench : IDisposable
         return obj;
     }
 
-    /// <summary>Throws unless the mech is alive and every bug of the crowd is alive.</summary>
+    /// <summary>Throws unless the mech is alive, every bug of the crowd is alive (and chasing, in the fight) and, once launched,
+    /// the 50 bullets are in flight high above the arena.</summary>
     public void Check()
     {
-        if (!_state.IsAlive() || _state.isDead) throw new InvalidOperationException($"The mech died at frame {_world.Clock.Frame}");
+        var frame = _world.Clock.Frame;
+        if (!_state.IsAlive() || _state.isDead) throw new InvalidOperationException($"The mech died at frame {frame}");
+        var mech = _state.Transform.Position;
         for (var i = 0; i < _bugs.Length; i++)
+        {
             if (!_bugs[i].IsAlive() || _bugs[i].IsKilled)
-                throw new InvalidOperationException($"Bug {i} of {_bugs.Length} is gone at frame {_world.Clock.Frame}: the crowd is no longer whole");
+                throw new InvalidOperationException($"Bug {i} of {_bugs.Length} is gone at frame {frame}: the crowd is no longer whole");
+            if (frame >= _chaseFrom && !SwarmFixture.IsChasing(_bugs[i], mech))
+                throw new InvalidOperationException($"Bug {i} of {_bugs.Length} is not chasing the mech at frame {frame}");
+        }
+        if (_bullets[0] is null) return;
+        for (var i = 0; i < Bullets; i++)
+            if (!_bullets[i].IsAlive() || _bullets[i].Transform.Position.Y < 10f)
+                throw new InvalidOperationException($"Bullet {i} of {Bullets} is no longer in flight at frame {frame}");
+    }
+
+    /// <summary>Health the crowd has lost so far: grows with every hit.</summary>
+    private long Wounds()
+    {
+        long lost = 0;
+        foreach (var bug in _bugs) lost += bug.maxHealth - bug.curHealth;
+        return lost;
     }
 
     public static void Run(int frames, int runs, IReadOnlyList<int> counts)
@@ -136,6 +160,7 @@ internal sealed class FightBench : IDisposable
                         if (!fight) bench.LaunchAll();
                         for (var i = 0; i < 5; i++) bench.Tick();
                         bench.Check();
+                        var wounds = bench.Wounds();
                         for (var i = 0; i < window; i++)
                         {
                             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -145,6 +170,9 @@ internal sealed class FightBench : IDisposable
                             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                             bench.Check();
                         }
+                        var hits = bench.Wounds() - wounds;
+                        if (fight != hits > 0)
+                            throw new InvalidOperationException(FormattableString.Invariant($"The {(fight ? "fight" : "flight")} world's bugs lost {hits} health over its measured frames: {(fight ? "nothing was hit" : "something was hit")}"));
                         counted += window;
                         scene ??= Describe(bench, fight);
                     }

@@ -27,6 +27,7 @@ internal sealed class SwarmFixture : IDisposable
     private readonly PlayerController _player;
     private readonly PlayerManager _state;
     private readonly BugController[] _bugs;
+    private readonly long _chaseFrom;
     private float _angle;
 
     public SwarmFixture(int bugs = 100, int seed = 5)
@@ -60,6 +61,8 @@ internal sealed class SwarmFixture : IDisposable
         // The bugs take their health from the tuning at their first frame.
         World.Tick(Delta);
         foreach (var bug in _bugs) bug.curHealth = Unhurt;
+        // Past the bugs' 1.5 s grace period every one of them must be chasing.
+        _chaseFrom = World.Clock.Frame + 100;
         Check();
     }
 
@@ -71,11 +74,12 @@ internal sealed class SwarmFixture : IDisposable
 
     public PlayerController Player => _player;
 
-    /// <summary>One frame: the joystick points the mech at its mark on the circle, then the world ticks.</summary>
+    /// <summary>One frame: the joystick points the mech at its mark on the circle, then the world ticks and the scene is checked.</summary>
     public void Frame()
     {
         Steer();
         World.Tick(Delta);
+        Check();
     }
 
     /// <summary>Points the joystick at the mech's next mark on the circle.</summary>
@@ -88,18 +92,26 @@ internal sealed class SwarmFixture : IDisposable
         World.Input.Joystick.Scripted = flat.LengthSquared() > 0.04f ? Vector2.Normalize(flat) : Vector2.Zero;
     }
 
-    /// <summary>Throws unless the mech is alive and standing in this level with every bug of the crowd alive and not leaving.</summary>
+    /// <summary>Throws unless the mech is alive and standing in this level with every bug of the crowd alive, not leaving and,
+    /// past the grace period, chasing the mech.</summary>
     public void Check()
     {
         if (!_player.IsAlive() || _state.isDead || !Level.IsAlive())
             throw new InvalidOperationException($"The fight is over at frame {World.Clock.Frame}: the mech died or the scene reloaded");
+        var chasing = World.Clock.Frame >= _chaseFrom;
         for (var i = 0; i < _bugs.Length; i++)
         {
             var bug = _bugs[i];
             if (!bug.IsAlive() || bug.IsKilled)
                 throw new InvalidOperationException($"Bug {i} of {_bugs.Length} is gone at frame {World.Clock.Frame}: the crowd is no longer whole");
+            if (chasing && !IsChasing(bug, _player.Transform.Position))
+                throw new InvalidOperationException($"Bug {i} of {_bugs.Length} is not chasing the mech at frame {World.Clock.Frame}");
         }
     }
+
+    /// <summary>True when the bug is past its grace period and walking to where the mech stands.</summary>
+    internal static bool IsChasing(BugController bug, Vector3 mech) =>
+        bug.IsMoving && bug.agent is { Enabled: true } agent && Vector3.DistanceSquared(agent.Destination, mech) < 1f;
 
     public void Dispose() => World.Dispose();
 }

@@ -23,7 +23,7 @@ internal static class SwarmScaleRun
             for (var r = 0; r < runs; r++)
             {
                 using var fixture = new SwarmFixture(count);
-                for (var i = 0; i < WarmFrames; i++) Frame(fixture);
+                for (var i = 0; i < WarmFrames; i++) fixture.Frame();
                 onScreen = BugsInView(fixture);
                 long ticks = 0, allocated = 0;
                 for (var i = 0; i < frames; i++)
@@ -44,12 +44,6 @@ internal static class SwarmScaleRun
             Console.WriteLine(Spread.Of(ms).Line($"{name} logic", "ms/frame"));
             Console.WriteLine(Spread.Of(bytes).Line($"{name} allocated", "bytes/frame", "F0"));
         }
-    }
-
-    private static void Frame(SwarmFixture fixture)
-    {
-        fixture.Frame();
-        fixture.Check();
     }
 
     /// <summary>Bugs whose centre the game's camera shows at 1280x720.</summary>

@@ -32,12 +32,18 @@ internal static class AdsFrameBench
             for (var i = 0; i < 20_000; i++) ((Component)ads).OnFrame();
 
             var delayBefore = ads.delayInterstitial;
-            var (micros, bytes) = ServicesFrameBench.Time(frames, () => ((Component)ads).OnFrame());
+            var delay = delayBefore;
+            string? Problem()
+            {
+                var last = delay;
+                delay = ads.delayInterstitial;
+                return !ads.IsBannerEnabled || ads.IsBannerHidden || sdk.Screens?.Banner.IsActive != true ? "the banner is not shown"
+                    : !(delay < last) || delay <= 0 ? FormattableString.Invariant($"the interstitial delay is not counting down ({last} s then {delay} s)")
+                    : !ads.CanDisplayInterstitial || !sdk.IsInterstitialReady(ads.GetInterstitialKey()) || !ads.IsRewardedAdReady() ? "the full-screen units are not armed and loaded"
+                    : null;
+            }
+            var (micros, bytes) = BenchHub.Time(frames, () => ((Component)ads).OnFrame(), "ads", Problem);
             var delayAfter = ads.delayInterstitial;
-
-            if (!ads.IsBannerEnabled || ads.IsBannerHidden || sdk.Screens?.Banner.IsActive != true) return BenchHub.Fail("ads", "the banner is not shown");
-            if (!(delayAfter < delayBefore) || delayAfter <= 0) return BenchHub.Fail("ads", FormattableString.Invariant($"the interstitial delay is not counting down ({delayBefore} s then {delayAfter} s)"));
-            if (!ads.CanDisplayInterstitial || !sdk.IsInterstitialReady(ads.GetInterstitialKey()) || !ads.IsRewardedAdReady()) return BenchHub.Fail("ads", "the full-screen units are not armed and loaded");
 
             Console.WriteLine(FormattableString.Invariant($"ads: banner shown, interstitial armed and loaded, delay {delayBefore:F1} s -> {delayAfter:F1} s"));
             Console.WriteLine(FormattableString.Invariant($"ads frame: {micros:F3} µs/frame, {bytes:F2} bytes/frame ({frames} frames of the ad client's frame call)"));

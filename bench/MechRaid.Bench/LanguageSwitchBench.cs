@@ -26,12 +26,15 @@ internal static class LanguageSwitchBench
             void Switch() => i18n.SetLanguage(n++ % 2 == 0 ? "FR" : "DE");
             for (var i = 0; i < 2_000; i++) Switch();
             n = 0;
-            var (micros, bytes) = ServicesFrameBench.Time(switches, Switch);
-
-            var expected = i18n.i18NResourcesManager.GetString(SettingsPanelTemplate.TitleKey, i18n.GetLanguage(), null);
-            if (!settings.IsOpen) return BenchHub.Fail("language", "the settings panel is not open");
-            if (i18n.Elements.Count < 3) return BenchHub.Fail("language", FormattableString.Invariant($"only {i18n.Elements.Count} texts are registered"));
-            if (title.Text != expected || expected == SettingsPanelTemplate.TitleKey) return BenchHub.Fail("language", $"the title reads \"{title.Text}\", not \"{expected}\"");
+            string? Problem()
+            {
+                var expected = i18n.i18NResourcesManager.GetString(SettingsPanelTemplate.TitleKey, i18n.GetLanguage(), null);
+                return !settings.IsOpen ? "the settings panel is not open"
+                    : i18n.Elements.Count < 3 ? FormattableString.Invariant($"only {i18n.Elements.Count} texts are registered")
+                    : title.Text != expected || expected == SettingsPanelTemplate.TitleKey ? $"the title reads \"{title.Text}\", not \"{expected}\""
+                    : null;
+            }
+            var (micros, bytes) = BenchHub.Time(switches, Switch, "language", Problem);
 
             Console.WriteLine(FormattableString.Invariant($"language switch: panel open, {i18n.Elements.Count} texts updated per switch, {languages.Count} tables"));
             Console.WriteLine(FormattableString.Invariant($"language switch: {micros:F3} µs/switch, {bytes:F1} bytes/switch ({switches} switches)"));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using MechRaid.Engine;
@@ -24,27 +23,21 @@ internal static class ServicesFrameBench
         try
         {
             (double Micros, double Bytes) empty;
-            using (var plain = new World(new WorldOptions { DataPath = data })) empty = MeasureTicks(plain, frames);
+            using (var plain = new World(new WorldOptions { DataPath = data })) empty = MeasureTicks(plain, frames, static () => null);
 
             using var world = new World(new WorldOptions { DataPath = data });
             var config = new HXConfig { GamesApiBase = FormattableString.Invariant($"http://127.0.0.1:{port}/v") };
-            var hub = HXBootstrapper.ExecuteHXManager(config, new LoomkitPlatform
-            {
-                Device = new DesktopDeviceFacts(),
-                Http = new HttpClientTransport(TimeSpan.FromMinutes(10)),
-                Attribution = new DesktopAttributionSdk(),
-                Social = new DesktopSocialSdk(),
-                Ads = new DesktopAdSdk(),
-            })!;
+            var hub = BenchHub.Start(config, new DesktopAdSdk(), new HttpClientTransport(TimeSpan.FromMinutes(10)));
             world.Advance(20);
             var requests = hub.requestManager!;
             requests.SendGet(requests.GetUrl("ads/request", ""), static _ => throw new InvalidOperationException("The stalled request completed during the benchmark"));
             requests.SendPost(requests.GetUrlEmpty("analytics/event"), "{}", null);
 
-            var ticks = MeasureTicks(world, frames);
-            var own = MeasureFrameCalls(world, frames);
-            if (!hub.analyticsManager!.HasSession) return Fail("no session is open");
-            if (requests.PendingCount != 2) return Fail(FormattableString.Invariant($"{requests.PendingCount} requests in flight instead of 2"));
+            string? Problem() => !hub.analyticsManager!.HasSession ? "no session is open"
+                : requests.PendingCount != 2 ? FormattableString.Invariant($"{requests.PendingCount} requests in flight instead of 2")
+                : null;
+            var ticks = MeasureTicks(world, frames, Problem);
+            var own = MeasureFrameCalls(world, frames, Problem);
 
             Console.WriteLine(FormattableString.Invariant($"services: session open, {requests.PendingCount} requests in flight, {world.Objects.Count} objects"));
             Console.WriteLine(FormattableString.Invariant($"services frame: {own.Micros:F3} µs/frame, {own.Bytes:F1} bytes/frame ({frames} frames of the layer's frame calls)"));
@@ -58,15 +51,15 @@ internal static class ServicesFrameBench
         }
     }
 
-    private static (double Micros, double Bytes) MeasureTicks(World world, int frames)
+    private static (double Micros, double Bytes) MeasureTicks(World world, int frames, Func<string?> problem)
     {
         world.MakeCurrent();
         for (var i = 0; i < 2_000; i++) world.Tick(FrameDelta);
-        return Time(frames, () => world.Tick(FrameDelta));
+        return BenchHub.Time(frames, () => world.Tick(FrameDelta), "services", problem);
     }
 
     /// <summary>The frame calls of the hub and its managers, as the engine makes them.</summary>
-    private static (double Micros, double Bytes) MeasureFrameCalls(World world, int frames)
+    private static (double Micros, double Bytes) MeasureFrameCalls(World world, int frames, Func<string?> problem)
     {
         world.MakeCurrent();
         var calls = new List<Component>();
@@ -76,24 +69,6 @@ internal static class ServicesFrameBench
             foreach (var c in calls) c.OnFrame();
         }
         for (var i = 0; i < 20_000; i++) CallFrames();
-        return Time(frames, CallFrames);
-    }
-
-    /// <summary>Mean time and bytes allocated per call of <paramref name="frame"/>, over <paramref name="frames"/> calls.</summary>
-    internal static (double Micros, double Bytes) Time(int frames, Action frame)
-    {
-        var watch = new Stopwatch();
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        watch.Start();
-        for (var i = 0; i < frames; i++) frame();
-        watch.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        return (watch.Elapsed.TotalMilliseconds * 1000.0 / frames, (double)bytes / frames);
-    }
-
-    private static int Fail(string problem)
-    {
-        Console.Error.WriteLine("The services benchmark's scene is not what it claims: " + problem);
-        return 1;
+        return BenchHub.Time(frames, CallFrames, "services", problem);
     }
 }

@@ -34,9 +34,18 @@ internal static class ColdPaths
         var start = Stopwatch.GetTimestamp();
         level.GenerateLevel();
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (level.tiles.Count < Level.MaxFloorTiles)
-            throw new InvalidOperationException($"The generated level has {level.tiles.Count} tiles, fewer than its {Level.MaxFloorTiles} floor tiles");
+        LevelGenerationBench.Tiles(level);
         return ms;
+    }
+
+    /// <summary>Throws unless scene 0 holds its generated level and the mech.</summary>
+    internal static void CheckSceneZero(int frame)
+    {
+        var level = Scene.FindFirst<LevelManager>()?.currentLevel;
+        var problem = level is null || level.tiles.Count == 0 ? "it has no generated level"
+            : Scene.FindFirst<PlayerManager>() is null ? "it has no mech"
+            : null;
+        if (problem is not null) throw new InvalidOperationException($"Scene 0 is not what the run claims at frame {frame + 1}: {problem}");
     }
 
     /// <summary>Scene 0 at fixed 1/60 s frames, as a player's first minute: every frame timed, drawn too when given a renderer.</summary>
@@ -60,6 +69,7 @@ internal static class ColdPaths
             world.Tick(1f / 60f);
             renderer?.Draw(world, null);
             times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            CheckSceneZero(f);
             if (shipFrame < 0 && Scene.FindFirst<Ship>() is not null) shipFrame = f;
         }
         var worst = 1;

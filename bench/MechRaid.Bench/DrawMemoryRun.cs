@@ -40,6 +40,7 @@ internal static class DrawMemoryRun
                 : new System.Numerics.Vector2(MathF.Sin(f * 0.01f), MathF.Cos(f * 0.01f));
             world.Tick(1f / 60f);
             renderer?.Draw(world, null);
+            ColdPaths.CheckSceneZero(f - 1);
             if (f % reloadEvery == 0)
             {
                 SceneLoader.Load(0);

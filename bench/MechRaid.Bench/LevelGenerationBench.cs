@@ -49,7 +49,7 @@ public class LevelGenerationBench
         var i = _next++;
         _worlds[i].MakeCurrent();
         _levels[i].GenerateLevel();
-        return _levels[i].tiles.Count;
+        return Tiles(_levels[i]);
     }
 
     /// <summary>The whole cycle: a new world, the level template created (its base, spawner and mech with it), generated, then dropped.</summary>
@@ -59,8 +59,12 @@ public class LevelGenerationBench
         using var world = FreshWorld(_next++);
         var level = CreateLevel();
         level.GenerateLevel();
-        return level.tiles.Count;
+        return Tiles(level);
     }
+
+    /// <summary>The generated level's tile count; throws when it is short of the level's floor tiles.</summary>
+    internal static int Tiles(Level level) => level.tiles.Count >= Level.MaxFloorTiles ? level.tiles.Count
+        : throw new InvalidOperationException($"The generated level has {level.tiles.Count} tiles, fewer than its {Level.MaxFloorTiles} floor tiles");
 
     internal static World FreshWorld(int seed)
     {

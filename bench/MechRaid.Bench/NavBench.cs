@@ -66,16 +66,16 @@ public class NavBench
     public void Cleanup() => _world.Dispose();
 
     [Benchmark]
-    public bool FindNearest_on_the_floor() => _nav.FindNearest(new Vector3(7.3f, 0.2f, 2.1f), 1f, out _);
+    public bool FindNearest_on_the_floor() => Expect(_nav.FindNearest(new Vector3(7.3f, 0.2f, 2.1f), 1f, out _), true, "the point on the floor");
 
     [Benchmark]
-    public bool FindNearest_off_the_floor_misses() => _nav.FindNearest(new Vector3(12.5f, 0, 7.5f), 1f, out _);
+    public bool FindNearest_off_the_floor_misses() => Expect(_nav.FindNearest(new Vector3(12.5f, 0, 7.5f), 1f, out _), false, "the point off the floor");
 
     [Benchmark]
-    public bool FindPath_in_plain_sight() => _nav.FindPath(Centre(0, 0), Centre(4, 0), _corners);
+    public bool FindPath_in_plain_sight() => Expect(_nav.FindPath(Centre(0, 0), Centre(4, 0), _corners), true, "the path in plain sight");
 
     [Benchmark]
-    public bool FindPath_along_the_whole_snake() => _nav.FindPath(Centre(0, 0), Centre(1, 6), _corners);
+    public bool FindPath_along_the_whole_snake() => Expect(_nav.FindPath(Centre(0, 0), Centre(1, 6), _corners), true, "the path along the snake");
 
     /// <summary>One frame: a walker paces the snake at 3 u/s and every agent is sent after it.</summary>
     [Benchmark]
@@ -85,7 +85,13 @@ public class NavBench
         var target = Along(_walked);
         foreach (var agent in _agents) agent.SetDestination(target);
         _world.Tick(1f / 60f);
+        foreach (var agent in _agents)
+            if (!agent.IsOnMesh || !agent.HasPath && Vector3.DistanceSquared(agent.Transform.Position, target) > 4f)
+                throw new InvalidOperationException($"An agent at {agent.Transform.Position} is not chasing the walker at {target}");
     }
+
+    private static bool Expect(bool found, bool expected, string what) =>
+        found == expected ? found : throw new InvalidOperationException($"The query for {what} answered {found}, not {expected}");
 
     private static Vector3 Centre(int x, int z) => new((x + 0.5f) * Tile, 0, (z + 0.5f) * Tile);
 

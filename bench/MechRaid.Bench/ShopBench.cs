@@ -148,6 +148,7 @@ internal sealed class ShopBench : IDisposable
                 shop.Click(button);
                 shop.Tick();
                 watch.Stop();
+                shop.Check("open");
                 if (round >= 10) clicks[i].Add((watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before));
             }
             shop.Check("body");
@@ -164,10 +165,13 @@ internal sealed class ShopBench : IDisposable
             bench.Check(screen);
             var before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++) bench.Tick();
+            for (var i = 0; i < frames; i++)
+            {
+                bench.Tick();
+                bench.Check(screen);
+            }
             watch.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            bench.Check(screen);
             Console.WriteLine(FormattableString.Invariant($"frame, shop open on the {screen} {(screen == "body" ? "list" : "of the equipped body")}: {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame, {(double)bytes / frames:F1} bytes/frame ({frames} frames)"));
         }
     }
@@ -176,10 +180,13 @@ internal sealed class ShopBench : IDisposable
     {
         using var bench = new ShopBench();
         for (var i = 0; i < 120; i++) bench.Tick();
-        if (bench._shop.Owner.IsActiveSelf) throw new BenchSceneException("closed: the shop is open");
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) bench.Tick();
+        for (var i = 0; i < frames; i++)
+        {
+            bench.Tick();
+            if (bench._shop.Owner.IsActiveSelf) throw new BenchSceneException("closed: the shop is open");
+        }
         watch.Stop();
         return (watch.Elapsed.TotalMilliseconds / frames, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames);
     }

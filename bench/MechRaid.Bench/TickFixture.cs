@@ -41,7 +41,13 @@ internal sealed class TickFixture : IDisposable
 
     public World World { get; }
 
-    public void Tick() => World.Tick(1f / 60f);
+    /// <summary>One frame, then a check that the world is still in its steady state.</summary>
+    public void Tick()
+    {
+        World.Tick(1f / 60f);
+        if (World.Graph.Components.Count != 4 * Objects || World.Tweens.Count != 300 || World.Routines.Count != 200)
+            throw new InvalidOperationException($"The world left its steady state at frame {World.Clock.Frame}: {World.Graph.Components.Count} components, {World.Tweens.Count} tweens and timelines, {World.Routines.Count} routines");
+    }
 
     public void Dispose() => World.Dispose();
 }

@@ -193,9 +193,8 @@ internal sealed class ShopBench : IDisposable
 
     private static void Report(string name, List<(double Ms, long Bytes)> samples)
     {
-        var ms = samples.Select(s => s.Ms).Order().ToList();
-        var median = ms[ms.Count / 2];
-        Console.WriteLine(FormattableString.Invariant($"{name}: {median:F3} ms median ({ms[0]:F3}-{ms[^1]:F3} over {ms.Count}), {samples.Max(s => s.Bytes)} bytes"));
+        var ms = Spread.Of(samples.Select(s => s.Ms).ToList());
+        Console.WriteLine(FormattableString.Invariant($"{name}: {ms.Median:F3} ms median ({ms.Min:F3}-{ms.Max:F3} over {ms.Runs}), {samples.Max(s => s.Bytes)} bytes"));
     }
 
     public void Dispose() => _world.Dispose();

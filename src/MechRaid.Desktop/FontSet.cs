@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using MechRaid.Loomkit;
 using ContentLibrary = MechRaid.Engine.ContentLibrary;
 using Raylib_cs;
 
@@ -82,10 +83,11 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>The raw text of every shipped language table, so the font holds each character they use.</summary>
     internal static IEnumerable<string> LanguageTableTexts(ContentLibrary content)
     {
-        foreach (var name in content.ListFolder("I18n", ".json"))
-            if (content.TryLoadText("I18n/" + name + ".json", out var text, out _)) yield return text;
-        foreach (var name in content.ListFolder("I18nBase", ".json"))
-            if (content.TryLoadText("I18nBase/" + name + ".json", out var text, out _)) yield return text;
+        foreach (var folder in (string[])[I18nResourcesManager.Folder, I18nResourcesManager.BaseFolder])
+        {
+            foreach (var name in content.ListFolder(folder, ".json"))
+                if (content.TryLoadText(folder + "/" + name + ".json", out var text, out _)) yield return text;
+        }
     }
 
     public void Dispose()

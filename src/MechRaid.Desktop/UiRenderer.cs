@@ -35,7 +35,8 @@ internal sealed class UiRenderer
     public void Draw(World world)
     {
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        if (SceneQuery.First<JoystickView>(world) is not null) DrawJoystick(world.Input.Joystick);
+        // The scene is searched for the joystick's view only while a drag steers it: most frames have none.
+        if (world.Input.Joystick.DragOrigin is not null && SceneQuery.First<JoystickView>(world) is not null) DrawJoystick(world.Input.Joystick);
         UiDrawOrder.CollectCanvases(world, _canvases);
         foreach (var canvas in _canvases) DrawTree(canvas.Transform, canvas);
         _canvases.Clear();

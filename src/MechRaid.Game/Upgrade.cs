@@ -29,6 +29,8 @@ public sealed class Upgrade : Component
         var screen = ui?.upgrade;
         if (screen is null) return;
         screen.Show();
+        // One registration however often the mech walks in: entering again during the slide-out must not add a second.
+        screen.onHide.Unlisten(ExitListener);
         screen.onHide.Listen(ExitListener);
         _screen = screen;
     }
@@ -52,14 +54,7 @@ public sealed class Upgrade : Component
 
     private void StopListening()
     {
-        if (_screen is null) return;
-        // Every registration goes, however many times the shop was entered.
-        var onHide = _screen.onHide;
-        for (var before = onHide.ListenerCount + 1; onHide.ListenerCount < before;)
-        {
-            before = onHide.ListenerCount;
-            onHide.Unlisten(ExitListener);
-        }
+        _screen?.onHide.Unlisten(ExitListener);
         _screen = null;
     }
 }

@@ -202,12 +202,7 @@ public sealed partial class AdsManager
     private void OnRewardedRevenuePaid(string adUnitId, AdInfo info) => hxManager?.analyticsManager?.GetSession().ads_rewarded.Add(OnAdRevenuePaidEvent(adUnitId, info));
 
     /// <summary>Whether a closed rewarded ad restarts the interstitial delay: the override decides, else the configuration.</summary>
-    public static bool ResetsDelayAfterRewarded(bool configured, BooleanOverride over) => over switch
-    {
-        BooleanOverride.True => true,
-        BooleanOverride.False => false,
-        _ => configured,
-    };
+    public static bool ResetsDelayAfterRewarded(bool configured, BooleanOverride over) => Resolve(over, configured);
 
     // Each callback answers its request once: it is let go before it runs.
     private void CallInterstitialAction()

@@ -106,13 +106,7 @@ public sealed partial class AdsManager : BaseManager
     public void SetBannerTransparency()
     {
         if (iBanner is null) return;
-        var transparent = _bannerTransparencyOverride switch
-        {
-            BooleanOverride.True => true,
-            BooleanOverride.False => false,
-            _ => Config.TransparentBannerBackground,
-        };
-        var a = transparent ? 0f : 1f;
+        var a = Resolve(_bannerTransparencyOverride, Config.TransparentBannerBackground) ? 0f : 1f;
         iBanner.Color = new Color(a, a, a, a);
     }
 
@@ -187,4 +181,12 @@ public sealed partial class AdsManager : BaseManager
     private void OnAdRevenuePaidSecondSource(string adUnitId, AdInfo info) { }
 
     private static bool IsSet(string? key) => !string.IsNullOrEmpty(key);
+
+    /// <summary>The override's value when it sets one, else the configured value.</summary>
+    private static bool Resolve(BooleanOverride over, bool configured) => over switch
+    {
+        BooleanOverride.True => true,
+        BooleanOverride.False => false,
+        _ => configured,
+    };
 }

@@ -19,9 +19,11 @@ public static class ServicesWidgets
     }
 
     /// <summary>A full-screen canvas drawn at <paramref name="sortingOrder"/>, on a new child of <paramref name="parent"/>.</summary>
-    public static Canvas Canvas(SceneObject parent, string name, int sortingOrder)
+    public static Canvas Canvas(SceneObject parent, string name, int sortingOrder) => CanvasOn(Child(parent, name), sortingOrder);
+
+    /// <summary>Makes <paramref name="obj"/> a full-screen canvas drawn at <paramref name="sortingOrder"/>.</summary>
+    public static Canvas CanvasOn(SceneObject obj, int sortingOrder)
     {
-        var obj = Child(parent, name);
         var canvas = obj.Add<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.SortingOrder = sortingOrder;

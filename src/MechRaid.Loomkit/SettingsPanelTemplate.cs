@@ -27,10 +27,7 @@ public static class SettingsPanelTemplate
     public static void Build(SettingManager settings)
     {
         var root = settings.Owner;
-        var canvas = root.Add<Canvas>();
-        canvas.ReferenceResolution = ServicesWidgets.ReferenceResolution;
-        canvas.SortingOrder = SortingOrder;
-        root.Add<UiRect>().Stretch();
+        ServicesWidgets.CanvasOn(root, SortingOrder);
 
         var content = ServicesWidgets.Group(root, "Content");
         settings.content = content;

@@ -95,7 +95,7 @@ public sealed partial class PhysicsWorld : IDisposable
         ThrowIfDisposed();
         if (rb.InWorld) return;
         rb.InWorld = true;
-        ForgetRigidBodies(rb.Owner);
+        // Colliders below look for it again once CreateBody has given it a body, before any of them is placed.
         _rigidBodies.Add(rb);
         _dirty = true;
     }

@@ -69,10 +69,10 @@ public sealed class GameContent
         check.NotNegative(root, "spawnRatePerLevel", profile.spawnRatePerLevel);
         check.Above(root, "spawnRadius", profile.spawnRadius, 0);
         if (profile.spawnRadius > LevelSpan)
-            check.Fail(root, "spawnRadius", $"spawnRadius must be at most {ShowSpan()}, the size of the largest level, got {Show(profile.spawnRadius)}");
+            check.Fail(root, "spawnRadius", $"spawnRadius must be at most {ShowSpan()}, the size of the largest level, got {ContentCheck.Show(profile.spawnRadius)}");
         check.NotNegative(root, "minSpawnRadius", profile.minSpawnRadius);
         if (profile.minSpawnRadius > profile.spawnRadius)
-            check.Fail(root, "minSpawnRadius", $"minSpawnRadius ({Show(profile.minSpawnRadius)}) is larger than spawnRadius ({Show(profile.spawnRadius)})");
+            check.Fail(root, "minSpawnRadius", $"minSpawnRadius ({ContentCheck.Show(profile.minSpawnRadius)}) is larger than spawnRadius ({ContentCheck.Show(profile.spawnRadius)})");
 
         check.NotEmpty(root, "enemies", profile.enemies.Count);
         if (profile.enemies.Count < BugTemplates.TuningRows)
@@ -171,10 +171,10 @@ public sealed class GameContent
         }
         // The shop sells levels up to maxLevel only, so the line's two ends are the values the mech can have.
         if (!r.Holds(tier.baseValue))
-            check.Fail(at, "baseValue", $"baseValue {Show(tier.baseValue)} is outside the {r}");
+            check.Fail(at, "baseValue", $"baseValue {ContentCheck.Show(tier.baseValue)} is outside the {r}");
         var top = LevelScaling.Float(tier.baseValue, tier.valuePerLevel, tier.maxLevel);
         if (!r.Holds(top))
-            check.Fail(at, "valuePerLevel", $"at maxLevel {tier.maxLevel} the line reaches {Show(top)}, outside the {r}");
+            check.Fail(at, "valuePerLevel", $"at maxLevel {tier.maxLevel} the line reaches {ContentCheck.Show(top)}, outside the {r}");
     }
 
     /// <summary>How many upgrade lines the mech reads for a part of this kind.</summary>
@@ -186,8 +186,6 @@ public sealed class GameContent
     };
 
     private static T Deserialize<T>(string json, string file) where T : class => StrictJson.Deserialize<T>(json, file, Options);
-
-    private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string ShowSpan() => LevelSpan.ToString("0.#", CultureInfo.InvariantCulture);
 }

@@ -72,12 +72,10 @@ public static class ShopTemplates
         shop.exitButton = ShopWidgets.Button(obj, "ExitButton", "Exit", Width - Margin - 10 - 160, 15, 160, 110, Palette.ExitColor, 52);
         shop.exitButton.button!.Clicked.Wire(shop.Hide);
 
-        var blocker = ShopWidgets.Fill(obj, "ClosingBlocker");
-        var shield = blocker.Add<Image>();
-        shield.Color = Color.White.WithAlpha(0);
+        var shield = ShopWidgets.Backdrop(obj, "ClosingBlocker", Color.White.WithAlpha(0));
         shield.RaycastTarget = true;
-        blocker.SetActiveSelf(false);
-        shop.closingBlocker = blocker;
+        shield.Owner.SetActiveSelf(false);
+        shop.closingBlocker = shield.Owner;
 
         obj.SetActiveSelf(false);
         return shop;

@@ -15,7 +15,7 @@ internal readonly record struct UpgradeLineRange(string Meaning, float Least, bo
         (PartType.Arms, 1) => new("fire rate", 0, false, float.MaxValue),
         (PartType.Arms, 2) when weapon == WeaponType.Flamethrower => new("burning time", 0, true, float.MaxValue),
         (PartType.Arms, 2) => new("critical chance", 0, true, 100),
-        (PartType.Arms, 3) when weapon == WeaponType.GrenadeLaucnher => new("explosion range", 0, false, float.MaxValue),
+        (PartType.Arms, 3) when weapon == WeaponType.GrenadeLaucnher => new("explosion radius", 0, false, float.MaxValue),
         (PartType.Body, 0) => new("maximum health", 1, true, float.MaxValue),
         (PartType.Body, 1) => new("turn speed", 0, false, float.MaxValue),
         (PartType.Legs, 0) => new("movement speed", 0, false, float.MaxValue),

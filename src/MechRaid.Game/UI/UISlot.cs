@@ -101,7 +101,7 @@ public sealed class UISlot : Component
     {
         partManager ??= Scene.FindFirst<MechPartManager>();
         // A mech that is gone (carried off by the ship) or dead (blown apart) is not assembled again.
-        if (!partManager.IsAlive() || partManager!.Get<PlayerManager>() is { isDead: true }) return;
+        if (!partManager.IsAlive() || partManager.Get<PlayerManager>() is { isDead: true }) return;
         switch (partType)
         {
             case PartType.Legs:
@@ -146,7 +146,7 @@ public sealed class UISlot : Component
     private MechArmPoint? ArmPoint()
     {
         var body = partManager?.currentBody;
-        if (!body.IsAlive() || slotIndex < 0 || slotIndex >= body!.armPoints.Length) return null;
+        if (!body.IsAlive() || slotIndex < 0 || slotIndex >= body.armPoints.Length) return null;
         var point = body.armPoints[slotIndex];
         return point.IsAlive() ? point : null;
     }

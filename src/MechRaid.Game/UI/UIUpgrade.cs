@@ -137,7 +137,7 @@ public sealed class UIUpgrade : UIPanel
         weaponSlots.Clear();
         var body = partManager?.currentBody;
         if (!body.IsAlive() || weaponSlotPrefab is null || weaponContent is null) return;
-        for (var i = 0; i < body!.armPoints.Length; i++)
+        for (var i = 0; i < body.armPoints.Length; i++)
         {
             var slot = Scene.Create(weaponSlotPrefab, weaponContent.Position, Quaternion.Identity, weaponContent).Get<UIWeaponSlot>();
             if (slot is null) continue;

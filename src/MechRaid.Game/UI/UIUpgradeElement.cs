@@ -64,7 +64,7 @@ public sealed class UIUpgradeElement : Component
 
         var level = Data.GetUpgrade(part, upgradeIndex);
         var value = UpgradesManager.Instance.IsAlive()
-            ? UpgradesManager.Instance!.GetUpgrade(part, upgradeIndex)
+            ? UpgradesManager.Instance.GetUpgrade(part, upgradeIndex)
             : LevelScaling.Float(tier.baseValue, tier.valuePerLevel, level);
         if (title is not null) title.Text = string.Format(CultureInfo.InvariantCulture, Title, name, value, tier.unitType);
         if (filled is not null) filled.FillAmount = level / FullBarLevel;
@@ -99,7 +99,7 @@ public sealed class UIUpgradeElement : Component
                 foreach (var arm in manager.currentArms)
                     if (arm.IsAlive() && arm.index == partIndex) arm.OnUpgrade();
                 var body = manager.currentBody;
-                if (body.IsAlive() && slotIndex >= 0 && slotIndex < body!.armPoints.Length && body.armPoints[slotIndex].IsAlive())
+                if (body.IsAlive() && slotIndex >= 0 && slotIndex < body.armPoints.Length && body.armPoints[slotIndex].IsAlive())
                     body.armPoints[slotIndex]!.Bump();
                 break;
             case PartType.Body:
@@ -118,7 +118,7 @@ public sealed class UIUpgradeElement : Component
 
     // Levels are stored by part name, so a mounted part of the same name has just been raised too.
     private static bool Carries(MechPartComponent? mounted, MechPart part) =>
-        mounted.IsAlive() && mounted!.part is { } carried && string.Equals(carried.name, part.name, StringComparison.Ordinal);
+        mounted.IsAlive() && mounted.part is { } carried && string.Equals(carried.name, part.name, StringComparison.Ordinal);
 
     private bool IsLocked() => upgradeButton?.activeSprite is { } active ? !active.IsActiveSelf : false;
 }

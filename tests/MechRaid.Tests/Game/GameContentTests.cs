@@ -140,7 +140,7 @@ public class GameContentTests
         { "parts", "$.arms[0].upgrades[0].valuePerLevel", "-1", "parts.json: arms[0] (Rifle) upgrades[0]: valuePerLevel must not be negative, got -1" },
         { "parts", "$.arms[0].upgrades[1].baseValue", "0", "parts.json: arms[0] (Rifle) upgrades[1]: baseValue 0 is outside the fire rate range above 0" },
         { "parts", "$.arms[0].upgrades[2].valuePerLevel", "20", "parts.json: arms[0] (Rifle) upgrades[2]: at maxLevel 10 the line reaches 210, outside the critical chance range 0 to 100" },
-        { "parts", "$.arms[1].upgrades[3].baseValue", "0", "parts.json: arms[1] (Launcher) upgrades[3]: baseValue 0 is outside the explosion range range above 0" },
+        { "parts", "$.arms[1].upgrades[3].baseValue", "0", "parts.json: arms[1] (Launcher) upgrades[3]: baseValue 0 is outside the explosion radius range above 0" },
         { "parts", "$.body[0].upgrades[0].baseValue", "0", "parts.json: body[0] (Scout) upgrades[0]: baseValue 0 is outside the maximum health range from 1 up" },
         { "parts", "$.body[0].upgrades[1].baseValue", "-5", "parts.json: body[0] (Scout) upgrades[1]: baseValue -5 is outside the turn speed range above 0" },
         { "parts", "$.legs[0].upgrades[0].baseValue", "0", "parts.json: legs[0] (Striders) upgrades[0]: baseValue 0 is outside the movement speed range above 0" },

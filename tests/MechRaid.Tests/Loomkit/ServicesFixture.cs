@@ -35,9 +35,10 @@ internal sealed class ServicesFixture : IDisposable
         if (start) Start();
     }
 
-    public LoomkitPlatform Platform => Content is null
-        ? new() { Device = Device, Http = Http, Attribution = Attribution, Social = Social, Ads = AdSdk }
-        : new() { Device = Device, Http = Http, Attribution = Attribution, Social = Social, Ads = AdSdk, Content = Content };
+    public LoomkitPlatform Platform => new()
+    {
+        Device = Device, Http = Http, Attribution = Attribution, Social = Social, Ads = AdSdk, Content = Content ?? new ContentLibrary(),
+    };
 
     public HXManager? Start() => Hub = HXBootstrapper.ExecuteHXManager(Config, Platform)!;
 

@@ -110,8 +110,8 @@ internal sealed class FightBench : IDisposable
     }
 
     /// <summary>Throws unless the mech is alive, every bug of the crowd is alive (and chasing, in the fight) and, once launched,
-    /// the 50 bullets are in flight high above the arena.</summary>
-    public void Check()
+    /// the 50 bullets are in flight high above the arena; while <paramref name="measured"/>, they must have been launched.</summary>
+    public void Check(bool measured = false)
     {
         var frame = _world.Clock.Frame;
         if (!_state.IsAlive() || _state.isDead) throw new InvalidOperationException($"The mech died at frame {frame}");
@@ -123,7 +123,11 @@ internal sealed class FightBench : IDisposable
             if (frame >= _chaseFrom && !SwarmFixture.IsChasing(_bugs[i], mech))
                 throw new InvalidOperationException($"Bug {i} of {_bugs.Length} is not chasing the mech at frame {frame}");
         }
-        if (_bullets[0] is null) return;
+        if (_bullets[0] is null)
+        {
+            if (measured) throw new InvalidOperationException($"No bullet was launched before the measured frame {frame}");
+            return;
+        }
         for (var i = 0; i < Bullets; i++)
             if (!_bullets[i].IsAlive() || _bullets[i].Transform.Position.Y < 10f)
                 throw new InvalidOperationException($"Bullet {i} of {Bullets} is no longer in flight at frame {frame}");
@@ -168,7 +172,7 @@ internal sealed class FightBench : IDisposable
                             bench.Tick();
                             ticks += Stopwatch.GetTimestamp() - start;
                             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                            bench.Check();
+                            bench.Check(measured: true);
                         }
                         var hits = bench.Wounds() - wounds;
                         if (fight != hits > 0)

@@ -142,7 +142,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private void Read(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        using var doc = JsonDocument.Parse(Utf8Bom.Skip(bytes));
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
         foreach (var section in root.EnumerateObject())

@@ -1,3 +1,4 @@
+using MechRaid.Engine;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -48,7 +49,7 @@ public sealed class SaveData
         StoredRecord? record;
         try
         {
-            record = JsonSerializer.Deserialize<StoredRecord>(bytes);
+            record = JsonSerializer.Deserialize<StoredRecord>(Utf8Bom.Skip(bytes).Span);
         }
         catch (JsonException e)
         {

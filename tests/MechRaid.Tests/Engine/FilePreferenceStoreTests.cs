@@ -106,6 +106,24 @@ public class FilePreferenceStoreTests
         Assert.Equal(LogLevel.Warning, Assert.Single(world.Log.Lines).Level);
     }
 
+    [Fact]
+    public void A_file_that_begins_with_a_byte_order_mark_is_read_as_the_same_file()
+    {
+        using var world = TestWorld.Create();
+        using var folder = new TempFolder();
+        var path = folder.File(FilePreferenceStore.DefaultFileName);
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "{\"format\":1,\"int\":{\"0.1_Money\":77},\"float\":{},\"string\":{}}"u8]);
+
+        var store = new FilePreferenceStore(folder.Path);
+        var problems = new List<StoreProblem>();
+        store.ProblemRaised += problems.Add;
+
+        Assert.Equal(77, store.GetInt("0.1_Money", 0));
+        Assert.Empty(problems);
+        Assert.Empty(world.Log.Lines);
+        Assert.False(File.Exists(path + ".corrupt-1"));
+    }
+
     [Theory]
     [InlineData("{\"int\": {\"a\": 1")]
     [InlineData("")]

@@ -49,6 +49,19 @@ public sealed class LevelFilesTests : IDisposable
         Assert.False(File.Exists(PathOf(4)));
     }
 
+    [Fact]
+    public void A_level_file_that_begins_with_a_byte_order_mark_loads_as_the_same_file()
+    {
+        _handler.Save(4, new Dictionary<Vector2Int, bool[]> { [new Vector2Int(1, 2)] = new[] { true, false } });
+        File.WriteAllBytes(PathOf(4), [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(PathOf(4))]);
+
+        Assert.True(_handler.TryLoad(4, out var plants, out _, out _));
+        var (cell, flags) = Assert.Single(plants);
+        Assert.Equal(new[] { 1, 2 }, cell);
+        Assert.Equal(new[] { true, false }, flags);
+        Assert.False(File.Exists(PathOf(4)));
+    }
+
     [Theory]
     [InlineData("", "Zero file stream")]
     [InlineData("{\"type\":\"SaveData\",\"app_version\":\"0.9\"}", "Wrong data stream")]

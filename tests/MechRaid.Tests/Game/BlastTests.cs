@@ -147,6 +147,8 @@ public class BlastTests
         var prop = Scene.Create(SceneryTemplates.Cactus, new Vector3(4, 0, 0), Quaternion.Identity).Get<Environment>()!;
         var stump = prop.secondElement!;
         var pieces = prop.colliders.Select(c => c.Get<RigidBody>()!).ToArray();
+        // The stem and the arm: every check below runs over them.
+        Assert.Equal(2, pieces.Length);
         f.World.Advance(1);
         prop.Explode(25);
         var speeds = pieces.Select(p => p.Velocity).ToArray();

@@ -32,6 +32,7 @@ public class ShopScreenTests
 
         f.Click(tile.button!);
         Assert.Equal("list back", Screen(f.Shop));
+        Assert.Equal(f.Mech.Catalogue.arms.Count, f.Shop.slots.Count);
         Assert.All(f.Shop.slots, s => Assert.Equal(point, s.slotIndex));
         Assert.Equal(new Vector3(-4.5f, 5.5f, left ? -4.5f : 4.5f), anchor.LocalPosition);
         Assert.True(Rotations.Angle(Rotations.Euler(45, left ? 45 : 135, 0), anchor.LocalRotation) < 0.01f);
@@ -85,6 +86,7 @@ public class ShopScreenTests
             seen.Add($"{Screen(f.Shop)} {Listeners()}");
             f.Press(f.Shop.backButton);
             seen.Add($"{Screen(f.Shop)} {Listeners()}");
+            Assert.Equal(f.Mech.Catalogue.arms.Count, f.Shop.slots.Count);
             Assert.All(f.Shop.slots, s => Assert.Equal(PartType.Arms, s.partType));
             f.Press(f.Shop.backButton);
             seen.Add($"{Screen(f.Shop)} {Listeners()}");

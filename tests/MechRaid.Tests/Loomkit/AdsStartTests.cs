@@ -144,8 +144,7 @@ public sealed class AdsStartTests
         f.AdsManager.DisplayGDPR();
 
         Assert.Equal(form, f.Ads.Calls.Contains("ShowConsentForm"));
-        Assert.Equal(form ? Array.Empty<string>() : new[] { AdsManager.DATA_PRIVACY_URL }, f.Device.OpenedUrls);
-        Assert.EndsWith("/privacy-policy", AdsManager.DATA_PRIVACY_URL, StringComparison.Ordinal);
+        Assert.Equal(form ? Array.Empty<string>() : new[] { "https://www.mechraid.example/privacy-policy" }, f.Device.OpenedUrls);
     }
 
     [Fact]

@@ -130,7 +130,7 @@ public sealed class SettingsPanelTests
         Assert.False(settings.langsContent.Owner.IsActiveSelf);
 
         f.Click(settings.bDataPrivacy);
-        Assert.Equal(new[] { AdsManager.DATA_PRIVACY_URL }, f.Device.OpenedUrls);
+        Assert.Equal(new[] { "https://www.mechraid.example/privacy-policy" }, f.Device.OpenedUrls);
         f.Click(settings.bClose);
         Assert.False(settings.IsOpen);
 

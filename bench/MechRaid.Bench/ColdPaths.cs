@@ -3,6 +3,7 @@ using System.Numerics;
 using MechRaid.Desktop;
 using MechRaid.Engine;
 using MechRaid.Game;
+using Environment = MechRaid.Game.Environment;
 
 namespace MechRaid.Bench;
 
@@ -10,6 +11,12 @@ namespace MechRaid.Bench;
 internal static class ColdPaths
 {
     public const double FrameBudgetMs = 1000.0 / 60.0;
+
+    /// <summary>The ship's first frames, where its footprint breaks the scenery and the pieces first touch the floor.</summary>
+    public const int ShipFirstFrames = 10;
+
+    /// <summary>The ship's whole landing in frames, from its arrival until it has set down and shown the way in.</summary>
+    public static readonly int ShipLandingFrames = (int)MathF.Ceiling(ShipTemplates.LandingSeconds * 60);
 
     /// <summary>Level generation as a run meets it: the first call, the next few, then the mean once warm.</summary>
     public static void LevelGeneration(int warmCalls)
@@ -48,8 +55,24 @@ internal static class ColdPaths
         if (problem is not null) throw new InvalidOperationException($"Scene 0 is not what the run claims at frame {frame + 1}: {problem}");
     }
 
-    /// <summary>Scene 0 at fixed 1/60 s frames, as a player's first minute: every frame timed, drawn too when given a renderer.</summary>
-    /// <remarks>The joystick is held forward over frames <paramref name="walkFrom"/> to <paramref name="walkTo"/>, off the base into the fight.</remarks>
+    /// <summary>Throws unless scene 0, while the ship lands, holds a completed level, the ship and a living mech.</summary>
+    internal static void CheckShipLanding(int frame)
+    {
+        var problem = Scene.FindFirst<LevelManager>()?.currentLevel is not { levelIsComplete: true } ? "its level is not completed"
+            : Scene.FindFirst<Ship>() is null ? "it has no ship"
+            : Scene.FindFirst<PlayerManager>() is not { isDead: false } ? "its mech is not alive"
+            : null;
+        if (problem is not null) throw new InvalidOperationException($"Scene 0 is not landing the ship at frame {frame + 1}: {problem}");
+    }
+
+    /// <summary>
+    /// Scene 0 at fixed 1/60 s frames, as a player's first level up to its end: every frame timed, drawn too when given a
+    /// renderer, and the ship's arrival reported on its own.
+    /// </summary>
+    /// <remarks>
+    /// The joystick is held forward over frames <paramref name="walkFrom"/> to <paramref name="walkTo"/>, off the base into the
+    /// fight. The run fails unless the level is completed and the ship's whole landing fits in it.
+    /// </remarks>
     public static void SceneZero(int frames, int seed, int walkFrom, int walkTo, FrameRenderer? renderer = null)
     {
         var name = renderer is null ? "scene 0" : "scene 0 drawn";
@@ -62,6 +85,8 @@ internal static class ColdPaths
 
         var times = new double[frames];
         var shipFrame = -1;
+        var propsAtArrival = 0;
+        var propsBroken = 0;
         for (var f = 0; f < frames; f++)
         {
             world.Input.Joystick.Scripted = f + 1 >= walkFrom && f + 1 <= walkTo ? Vector2.UnitY : Vector2.Zero;
@@ -70,8 +95,18 @@ internal static class ColdPaths
             renderer?.Draw(world, null);
             times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             CheckSceneZero(f);
-            if (shipFrame < 0 && Scene.FindFirst<Ship>() is not null) shipFrame = f;
+            if (shipFrame < 0 && Scene.FindFirst<Ship>() is not null)
+            {
+                shipFrame = f;
+                propsAtArrival = Scene.FindAll<Environment>().Count;
+            }
+            if (shipFrame >= 0 && f < shipFrame + ShipLandingFrames) CheckShipLanding(f);
+            if (shipFrame >= 0 && f == shipFrame + ShipFirstFrames - 1) propsBroken = propsAtArrival - Scene.FindAll<Environment>().Count;
         }
+        if (shipFrame < 0)
+            throw new InvalidOperationException($"Scene 0 reached no level's end in {frames} frames: the level was not completed and no ship arrived; walk longer or run more frames");
+        if (shipFrame + ShipLandingFrames > frames)
+            throw new InvalidOperationException($"Scene 0 ended {frames - shipFrame} frames into the ship's {ShipLandingFrames}-frame landing; run more frames");
         var worst = 1;
         for (var f = 2; f < frames; f++) if (times[f] > times[worst]) worst = f;
         var over = times.Skip(1).Count(t => t > FrameBudgetMs);
@@ -82,9 +117,19 @@ internal static class ColdPaths
         Console.WriteLine(FormattableString.Invariant($"{name} frames over 16.7 ms after the first: {over}"));
         var slowest = Enumerable.Range(1, frames - 1).OrderByDescending(f => times[f]).Take(5).Select(f => FormattableString.Invariant($"{times[f]:F1} ms (frame {f + 1})"));
         Console.WriteLine($"{name} slowest frames after the first: {string.Join(", ", slowest)}");
-        Console.WriteLine(shipFrame < 0
-            ? $"{name} ship arrival: none in the run"
-            : FormattableString.Invariant($"{name} ship arrival frame: {times[shipFrame]:F1} ms (frame {shipFrame + 1})"));
+        Console.WriteLine(FormattableString.Invariant($"{name} ship arrival frame: {times[shipFrame]:F1} ms (frame {shipFrame + 1})"));
+        var first = Slowest(times, shipFrame, ShipFirstFrames);
+        Console.WriteLine(FormattableString.Invariant($"{name} worst of the ship's first {ShipFirstFrames} frames: {times[first]:F1} ms (frame {first + 1}, the ship's frame {first - shipFrame + 1}; {propsBroken} props broken by its landing)"));
+        var landing = Slowest(times, shipFrame, ShipLandingFrames);
+        var landingOver = times.Skip(shipFrame).Take(ShipLandingFrames).Count(t => t > FrameBudgetMs);
+        Console.WriteLine(FormattableString.Invariant($"{name} worst frame of the ship's landing: {times[landing]:F1} ms (frame {landing + 1}, the ship's frame {landing - shipFrame + 1} of {ShipLandingFrames}; {landingOver} over 16.7 ms)"));
         Console.WriteLine(FormattableString.Invariant($"{name} median frame: {times.Order().ElementAt(frames / 2):F3} ms"));
+    }
+
+    private static int Slowest(double[] times, int from, int count)
+    {
+        var slowest = from;
+        for (var f = from + 1; f < from + count; f++) if (times[f] > times[slowest]) slowest = f;
+        return slowest;
     }
 }

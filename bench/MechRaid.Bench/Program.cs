@@ -22,11 +22,11 @@ switch (args.FirstOrDefault())
         return;
     case "--scene0":
         WarmUpIfAsked();
-        ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7), IntArg(3, 100), IntArg(4, 160));
+        ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7), IntArg(3, 100), IntArg(4, 20_000));
         return;
     case "--draw-scene0":
         WarmUpIfAsked();
-        DrawBench.InWindow(renderer => ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7), IntArg(3, 100), IntArg(4, 160), renderer));
+        DrawBench.InWindow(renderer => ColdPaths.SceneZero(IntArg(1, 3_600), IntArg(2, 7), IntArg(3, 100), IntArg(4, 20_000), renderer));
         return;
     case "--draw":
         DrawBench.Run(IntArg(1, 600), IntArg(2, 3), Counts(3, DrawBench.DefaultCounts));

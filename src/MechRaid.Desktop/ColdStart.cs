@@ -5,8 +5,9 @@ using MechRaid.Game;
 namespace MechRaid.Desktop;
 
 /// <summary>
-/// Runs the game's once-a-level paths (a level's creation and generation, the ship's landing) in a throwaway world before the
-/// game's own world exists, so the first level of a run and the ship's arrival meet compiled code instead of a frame-long hitch.
+/// Runs the game's once-a-level paths (a level's creation and generation, the ship's landing on breakable scenery) in a
+/// throwaway world before the game's own world exists, so the first level of a run and the ship's arrival meet compiled code
+/// instead of a frame-long hitch.
 /// </summary>
 /// <remarks>
 /// The throwaway world has its own in-memory store, clock, generator and log, and no services hub: nothing it does is stored,
@@ -14,7 +15,9 @@ namespace MechRaid.Desktop;
 /// </remarks>
 internal static class ColdStart
 {
-    private const int LandingFrames = 120;
+    internal const int LandingFrames = 120;
+
+    private static readonly Template[] Scenery = { SceneryTemplates.Rock, SceneryTemplates.Crate, SceneryTemplates.Crystal, SceneryTemplates.Cactus };
 
     /// <summary>Runs the warm-up; false (with a warning on stderr) when it failed part way, which costs nothing but the warm-up.</summary>
     public static bool WarmUp()
@@ -34,7 +37,7 @@ internal static class ColdStart
                 Scene.Destroy(level.Owner);
                 world.Advance(1);
             }
-            Scene.Create(ShipTemplates.Ship, Vector3.Zero, Quaternion.Identity);
+            PlaceLanding();
             world.Advance(LandingFrames);
             return true;
         }
@@ -48,5 +51,24 @@ internal static class ColdStart
             Data.ForgetCaches();
             current?.MakeCurrent();
         }
+    }
+
+    /// <summary>A floor tile with a prop of each kind in the ship's footprint and the ship above them; returns the floor.</summary>
+    /// <remarks>
+    /// The first contact between two bodies in a run (a broken prop's pieces here; a projectile or a dead mech's parts
+    /// elsewhere) compiles the physics engine's whole contact path: narrow phase, manifolds, arbiters, solver, some 40 ms that
+    /// would otherwise fall on a frame of play, a few frames after the ship's footprint breaks the first prop.
+    /// </remarks>
+    internal static SceneObject PlaceLanding()
+    {
+        var tile = Scene.Create(TileTemplates.Tile, Vector3.Zero, Quaternion.Identity).Get<LevelTile>()!;
+        tile.Initialize();
+        for (var i = 0; i < Scenery.Length; i++)
+        {
+            var corner = new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0, i < 2 ? -1.5f : 1.5f);
+            Scene.Create(Scenery[i], corner, Quaternion.Identity);
+        }
+        Scene.Create(ShipTemplates.Ship, Vector3.Zero, Quaternion.Identity);
+        return tile.baseBlockModel!;
     }
 }

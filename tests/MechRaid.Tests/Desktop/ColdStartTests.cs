@@ -2,6 +2,8 @@ using MechRaid.Desktop;
 using MechRaid.Engine;
 using MechRaid.Game;
 using MechRaid.Loomkit;
+using MechRaid.Tests.Engine;
+using Environment = MechRaid.Game.Environment;
 
 namespace MechRaid.Tests.Desktop;
 
@@ -27,5 +29,19 @@ public class ColdStartTests
         Assert.Null(BaseManager.crossPromo);
         Assert.Equal(4, world.Store.GetInt("level", 0));
         Assert.Empty(world.Log.Lines);
+    }
+
+    [Fact]
+    public void The_warm_up_s_ship_breaks_every_prop_it_lands_on_and_their_pieces_hit_the_floor()
+    {
+        using var world = TestWorld.Create();
+        var floor = ColdStart.PlaceLanding();
+        var hits = PhysicsRecorder.On(floor.Get<BoxCollider>()!, new List<string>());
+        Assert.Equal(4, Scene.FindAll<Environment>().Count);
+
+        world.Advance(ColdStart.LandingFrames);
+
+        Assert.Empty(Scene.FindAll<Environment>());
+        Assert.Contains(hits.Contacts, c => c.Other.Owner.Get<RigidBody>() is { Enabled: true, IsKinematic: false });
     }
 }

@@ -243,7 +243,11 @@ public sealed partial class AnalyticsManager : BaseManager
     public string GetUrlEmpty(string action) => hxManager?.requestManager?.GetUrlEmpty("analytics/" + action) ?? "";
 
     /// <summary>Seconds to a whole number, halves to even.</summary>
-    internal static int Round(float seconds) => (int)Math.Round(seconds, MidpointRounding.ToEven);
+    /// <remarks>
+    /// A sum of float frame times misses a half by a few millionths (ten frames of 0.35 s add up to 3.4999998), so the sum is first
+    /// taken to a tenth of a millisecond, finer than any frame timer tells, and only then to the whole second.
+    /// </remarks>
+    internal static int Round(float seconds) => (int)Math.Round(Math.Round((double)seconds, 4), MidpointRounding.ToEven);
 
     private static int Rate(int frames, float seconds) => frames == 0 || seconds <= 0 ? 0 : Round(frames / seconds);
 

@@ -81,26 +81,23 @@ internal sealed class PhysicsEvents
         for (var i = 0; i < count && i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.MayGetCalls) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case TriggerPhase.Entered:
-                        c.OnTriggerEntered(other);
-                        break;
-                    case TriggerPhase.Staying:
-                        c.OnTriggerStaying(other);
-                        break;
-                    default:
-                        c.OnTriggerExited(other);
-                        break;
-                }
-            }
-            catch (Exception e) when (_world.CatchComponentErrors)
-            {
-                _world.Graph.Fail(c, e);
-            }
+            if (c.MayGetCalls) _world.Guard.Run(c, (c, phase, other), static s => CallTrigger(s.c, s.phase, s.other));
+        }
+    }
+
+    private static void CallTrigger(Component c, TriggerPhase phase, Collider other)
+    {
+        switch (phase)
+        {
+            case TriggerPhase.Entered:
+                c.OnTriggerEntered(other);
+                break;
+            case TriggerPhase.Staying:
+                c.OnTriggerStaying(other);
+                break;
+            default:
+                c.OnTriggerExited(other);
+                break;
         }
     }
 
@@ -118,15 +115,7 @@ internal sealed class PhysicsEvents
         for (var i = 0; i < count && i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.MayGetCalls) continue;
-            try
-            {
-                c.OnCollided(contact);
-            }
-            catch (Exception e) when (_world.CatchComponentErrors)
-            {
-                _world.Graph.Fail(c, e);
-            }
+            if (c.MayGetCalls) _world.Guard.Run(c, (c, contact), static s => s.c.OnCollided(s.contact));
         }
     }
 

@@ -20,10 +20,16 @@ public sealed class SceneEvent
 
     public void Raise()
     {
-        if (_template.Count + _code.Count == 0) return;
+        foreach (var l in Listeners()) l();
+    }
+
+    /// <summary>The listeners registered now, in the order a raise calls them.</summary>
+    internal Action[] Listeners()
+    {
+        if (_template.Count + _code.Count == 0) return [];
         var snap = new Action[_template.Count + _code.Count];
         _template.CopyTo(snap, 0);
         _code.CopyTo(snap, _template.Count);
-        foreach (var l in snap) l();
+        return snap;
     }
 }

@@ -146,19 +146,7 @@ internal sealed class SceneGraph
                 continue;
             }
             c.Stage = ComponentStage.Started;
-            if (!_world.CatchComponentErrors)
-            {
-                c.OnStart();
-                continue;
-            }
-            try
-            {
-                c.OnStart();
-            }
-            catch (Exception e)
-            {
-                Fail(c, e);
-            }
+            _world.Guard.Run(c, c, static c => c.OnStart());
         }
         _startBatch.Clear();
     }
@@ -177,27 +165,8 @@ internal sealed class SceneGraph
         {
             var c = list[i];
             if (c.Stage != ComponentStage.Started || !c.IsActiveAndEnabled) continue;
-            if (!_world.CatchComponentErrors)
-            {
-                call(c);
-                continue;
-            }
-            try
-            {
-                call(c);
-            }
-            catch (Exception e)
-            {
-                Fail(c, e);
-            }
+            _world.Guard.Run(c, c, call);
         }
-    }
-
-    /// <summary>The host's policy for a failing component: log object, component and message, disable it, play on.</summary>
-    internal void Fail(Component c, Exception e)
-    {
-        _world.Log.Write(LogLevel.Error, $"{c.Owner.Name} / {c.GetType().Name}: {e.GetType().Name}: {e.Message}");
-        c.Enabled = false;
     }
 
     public void QueueDestroy(SceneObject obj, double at)
@@ -287,9 +256,9 @@ internal sealed class SceneGraph
     {
         if (!c.IsLive) return;
         var wasCreated = c.MayGetCalls;
-        if (c.IsActiveAndEnabled) c.OnDisabled();
+        if (c.IsActiveAndEnabled) _world.Guard.RunLeaving(c, static c => c.OnDisabled());
         c.Stage = ComponentStage.Removed;
-        if (wasCreated) c.OnDestroyed();
+        if (wasCreated) _world.Guard.RunLeaving(c, static c => c.OnDestroyed());
         _removedSinceCompact = true;
         _world.Routines.StopAll(c);
         if (!calledWithObject) c.Owner.ComponentList.Remove(c);
@@ -377,13 +346,20 @@ internal sealed class SceneGraph
         return _tagged.TryGetValue(tag, out var list) ? list : NoObjects;
     }
 
-    public void ForEachComponent(Action<Component> call)
+    /// <summary>Tells every created component, enabled or not, that the application paused or resumed.</summary>
+    public void RunPaused(bool paused) => ForEachComponent(paused, static (c, paused) => c.OnPaused(paused));
+
+    /// <summary>Tells every created component, enabled or not, that the application is quitting.</summary>
+    public void RunQuitting() => ForEachComponent(0, static (c, _) => c.OnQuitting());
+
+    private void ForEachComponent<TArg>(TArg arg, Action<Component, TArg> call)
     {
+        // Components added by a call wait for the next one.
         var count = _components.Count;
         for (var i = 0; i < count && i < _components.Count; i++)
         {
             var c = _components[i];
-            if (c.MayGetCalls) call(c);
+            if (c.MayGetCalls) _world.Guard.Run(c, (c, arg, call), static s => s.call(s.c, s.arg));
         }
     }
 }

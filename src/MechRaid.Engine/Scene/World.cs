@@ -28,9 +28,10 @@ public sealed class World : IDisposable
         DataPath = options.DataPath is null ? null : Path.GetFullPath(options.DataPath);
         AppVersion = options.AppVersion;
         ScreenHeight = options.ScreenHeight;
+        Guard = new GameCodeGuard(this);
         Graph = new SceneGraph(this);
-        Routines = new RoutineRunner(Clock, CatchComponentErrors ? (c, e) => Graph.Fail(c, e) : null);
-        Tweens = new TweenEngine();
+        Routines = new RoutineRunner(Clock, Guard);
+        Tweens = new TweenEngine(Guard);
         Input = new InputState();
         Physics = new PhysicsWorld(this);
         Graph.ObjectRemoved += Tweens.OnObjectRemoved;
@@ -58,6 +59,7 @@ public sealed class World : IDisposable
     public int ScreenHeight { get; set; }
     public bool IsPaused => _paused;
     public bool HasQuit => _quit;
+    internal GameCodeGuard Guard { get; }
     internal SceneGraph Graph { get; }
     internal RoutineRunner Routines { get; }
     internal TweenEngine Tweens { get; }
@@ -156,7 +158,7 @@ public sealed class World : IDisposable
         MakeCurrent();
         if (_paused == paused) return;
         _paused = paused;
-        Graph.ForEachComponent(c => c.OnPaused(paused));
+        Graph.RunPaused(paused);
         Store.Save();
     }
 
@@ -166,7 +168,7 @@ public sealed class World : IDisposable
         MakeCurrent();
         if (_quit) return;
         _quit = true;
-        Graph.ForEachComponent(static c => c.OnQuitting());
+        Graph.RunQuitting();
         Store.Save();
     }
 

@@ -8,7 +8,8 @@ public sealed class WorldOptions
     public IClock? WallClock { get; init; }
     public bool CaptureLog { get; init; }
 
-    /// <summary>Catch a component's exception, log it and disable the component (the host); tests let exceptions through.</summary>
+    /// <summary>Catch an exception from game code the engine calls (lifecycle, frame and physics calls, routines, click listeners,
+    /// tween callbacks, pause, quit), log it and disable the component it belongs to (the host); tests let exceptions through.</summary>
     public bool CatchComponentErrors { get; init; }
 
     /// <summary>Folder for files the game keeps (level files): the host gives the data folder its store lives in, a test that

@@ -27,11 +27,18 @@ public sealed class Clock
         set => _scale = value < 0 ? throw new ArgumentOutOfRangeException(nameof(value), "Time scale cannot be negative") : value;
     }
 
+    /// <summary>Starts a frame of <paramref name="unscaledDelta"/> real seconds (a negative one counts as 0).</summary>
+    /// <remarks>
+    /// Only the scaled game time is held to <see cref="MaxFrameDelta"/>, so a hitch does not carry bugs and bullets through walls;
+    /// the unscaled time is the real time that passed, however long, for real-time waits and tweens and the services' totals.
+    /// </remarks>
     internal void BeginFrame(float unscaledDelta)
     {
-        unscaledDelta = Math.Clamp(unscaledDelta, 0f, MaxFrameDelta);
+        if (!float.IsFinite(unscaledDelta))
+            throw new ArgumentOutOfRangeException(nameof(unscaledDelta), unscaledDelta, "A frame lasts a finite number of seconds");
+        unscaledDelta = Math.Max(0f, unscaledDelta);
         UnscaledDelta = unscaledDelta;
-        Delta = unscaledDelta * _scale;
+        Delta = Math.Min(unscaledDelta, MaxFrameDelta) * _scale;
         SinceStartDouble += Delta;
         UnscaledSinceStartDouble += unscaledDelta;
         Frame++;

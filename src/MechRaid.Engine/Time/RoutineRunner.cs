@@ -6,15 +6,14 @@ namespace MechRaid.Engine;
 internal sealed class RoutineRunner
 {
     private readonly Clock _clock;
-    private readonly Action<Component, Exception>? _onError;
+    private readonly GameCodeGuard _guard;
     private readonly List<Routine> _routines = new();
     private bool _anyFinished;
 
-    /// <param name="onError">When set, a routine that throws is stopped and reported instead of failing the frame.</param>
-    public RoutineRunner(Clock clock, Action<Component, Exception>? onError = null)
+    public RoutineRunner(Clock clock, GameCodeGuard guard)
     {
         _clock = clock;
-        _onError = onError;
+        _guard = guard;
     }
 
     public int Count => _routines.Count;
@@ -41,19 +40,13 @@ internal sealed class RoutineRunner
         return routine;
     }
 
+    /// <summary>Steps a routine as its owner's code; one that throws (when the host catches) is stopped. False once it has ended.</summary>
     private bool StepGuarded(Routine r)
     {
-        if (_onError is null) return r.Step(_clock);
-        try
-        {
-            return r.Step(_clock);
-        }
-        catch (Exception e)
-        {
-            r.Stop();
-            _onError(r.Owner, e);
-            return false;
-        }
+        // A step's answer is whether the routine still runs.
+        if (_guard.Run(r.Owner, (Routine: r, Clock: _clock), static s => s.Routine.Step(s.Clock))) return r.IsRunning;
+        r.Stop();
+        return false;
     }
 
     public void StopAll(Component owner)

@@ -19,6 +19,10 @@ public abstract class Playable
     /// <summary>True until it completes or is stopped.</summary>
     public bool IsRunning { get; private protected set; } = true;
 
+    /// <summary>The component whose code made this (its start, frame, routine, click listener or tween callback), if any.</summary>
+    /// <remarks>A throw from this one's callbacks counts as that component's: the host disables it. With none, the host only logs it.</remarks>
+    internal Component? OwnerComponent { get; set; }
+
     /// <summary>The timeline that drives this one, if any.</summary>
     internal Timeline? Parent { get; set; }
 

@@ -7,22 +7,33 @@ namespace MechRaid.Engine;
 /// </remarks>
 internal sealed class TweenEngine
 {
+    private readonly GameCodeGuard _guard;
     private readonly List<Playable> _playing = new();
     private readonly List<Playable> _stopBatch = new();
     private bool _stopBatchInUse;
 
+    public TweenEngine(GameCodeGuard guard) => _guard = guard;
+
     /// <summary>Playables held, including finished ones not yet dropped.</summary>
     public int Count => _playing.Count;
 
-    public void Add(Playable playable) => _playing.Add(playable);
+    public void Add(Playable playable)
+    {
+        playable.OwnerComponent = _guard.Running;
+        _playing.Add(playable);
+    }
 
+    /// <summary>Advances every playable on its own, with its callbacks run as its owner component's code.</summary>
+    /// <remarks>One that throws (when the host catches) is stopped where it is, without completing.</remarks>
     public void Update(float delta, float unscaledDelta)
     {
         var count = _playing.Count;
         for (var i = 0; i < count; i++)
         {
             var p = _playing[i];
-            if (p.IsRunning && p.Parent is null) p.Tick(delta, unscaledDelta);
+            if (!p.IsRunning || p.Parent is not null) continue;
+            if (!_guard.Run(p.OwnerComponent, p.Owner, p is Timeline ? nameof(Timeline) : nameof(Tween), (p, delta, unscaledDelta), static s => s.p.Tick(s.delta, s.unscaledDelta)))
+                p.Stop();
         }
         DropFinished();
     }

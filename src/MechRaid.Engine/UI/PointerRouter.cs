@@ -10,6 +10,8 @@ namespace MechRaid.Engine;
 /// </remarks>
 internal sealed class PointerRouter
 {
+    private const string ClickedSite = nameof(Button) + "." + nameof(Button.Clicked);
+
     private readonly List<Canvas> _canvases = new();
     private Button? _pressed;
 
@@ -80,21 +82,10 @@ internal sealed class PointerRouter
         _pressed = null;
     }
 
+    /// <summary>Calls each listener as the code of the component it is a method of, when it is one; the button itself stays usable.</summary>
     private static void Raise(World world, Button button)
     {
-        if (!world.CatchComponentErrors)
-        {
-            button.Clicked.Raise();
-            return;
-        }
-        try
-        {
-            button.Clicked.Raise();
-        }
-        catch (Exception e)
-        {
-            // A failing listener belongs to whoever wired it; the button itself stays usable.
-            world.Log.Write(LogLevel.Error, $"{button.Owner.Name} / {nameof(Button)}.{nameof(Button.Clicked)}: {e.GetType().Name}: {e.Message}");
-        }
+        foreach (var listener in button.Clicked.Listeners())
+            world.Guard.Run(listener.Target as Component, button.Owner, ClickedSite, listener, static l => l());
     }
 }

@@ -74,6 +74,31 @@ public sealed class AnalyticsSessionTests : IDisposable
         Assert.False(_server.HasMore);
     }
 
+    [Theory]
+    [InlineData(0.25f, 2)] // 2.5 s, halves to even
+    [InlineData(0.35f, 4)] // 3.5 s: frames longer than the game's own time step still count in full
+    public void The_loading_time_is_the_real_time_of_the_first_ten_frames(float frame, int timeLoad)
+    {
+        _f.World.Advance(10, frame);
+        _f.World.Advance(5);
+        _f.World.SetPaused(true);
+
+        using var doc = JsonDocument.Parse(_server.Next().Body);
+        Assert.Equal(timeLoad, doc.RootElement.GetProperty("session").GetProperty("time_load").GetInt32());
+    }
+
+    [Fact]
+    public void A_30_s_hitch_after_loading_counts_in_full_in_the_time_and_frame_rate_without_ads()
+    {
+        _f.World.Advance(10);
+        _f.World.Advance(59);
+        _f.World.Tick(30f);
+        _f.World.SetPaused(true);
+
+        var session = SessionOf(_server.Next());
+        Assert.Equal((31, 2), (session.timeNoAds, session.fps));
+    }
+
     [Fact]
     public void Start_win_start_pause_sends_the_counts_and_both_games()
     {
@@ -171,6 +196,8 @@ public sealed class AnalyticsSessionTests : IDisposable
     [InlineData(2.5f, 2)]
     [InlineData(3.5f, 4)]
     [InlineData(3.4f, 3)]
+    [InlineData(3.4999998f, 4)] // ten float frames of 0.35 s
+    [InlineData(3.4995f, 3)]
     public void Seconds_round_halves_to_even(float seconds, int expected) => Assert.Equal(expected, AnalyticsManager.Round(seconds));
 
     private static (string key, int fps, int timeNoAds) SessionOf(LoopbackServer.Received post)

@@ -56,6 +56,16 @@ public sealed class InterstitialTests
         Assert.True(f.Ads.ShowInterstitial(null, -1, false));
     }
 
+    [Fact]
+    public void One_frame_longer_than_the_delay_ends_it()
+    {
+        using var f = new AdUnitsFixture(c => c.InterstitialInterval = 20f);
+        f.Ads.ShowInterstitial(null, -1, false);
+
+        f.World.Tick(30f);
+        Assert.True(f.Ads.IsInterstitial(false));
+    }
+
     [Theory]
     [InlineData(-1f, false)]
     [InlineData(0f, true)]

@@ -16,17 +16,23 @@ public class HudLayoutTests
 {
     private static readonly string[] Panels = { "Health", "Progress", "ShipTimer", "Money", "Settings", "DebugMenu", "LevelTitle" };
 
+    /// <summary>Window shapes from tall portrait to 21:9, in pixels.</summary>
+    public static TheoryData<int, int> WindowShapes => new()
+    {
+        { 1080, 1920 },
+        { 720, 1280 },
+        { 540, 1280 },
+        { 1080, 1080 },
+        { 800, 600 },
+        { 640, 360 },
+        { 1280, 720 },
+        { 1920, 1080 },
+        { 2560, 1080 },
+        { 3440, 1440 },
+    };
+
     [Theory]
-    [InlineData(1080, 1920)]
-    [InlineData(720, 1280)]
-    [InlineData(540, 1280)]
-    [InlineData(1080, 1080)]
-    [InlineData(800, 600)]
-    [InlineData(640, 360)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    [InlineData(3440, 1440)]
+    [MemberData(nameof(WindowShapes))]
     public void Hud_panels_stay_on_screen_and_apart(int width, int height)
     {
         using var world = TestWorld.Create(screenWidth: width, screenHeight: height);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using MechRaid.Desktop;
 using MechRaid.Engine;
 using MechRaid.Game;
@@ -28,6 +29,17 @@ public class HostTests
         Assert.Equal(0, exitCode);
         Assert.Equal(90, world.Clock.Frame);
         Assert.True(world.HasQuit);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_the_game_runs_as_which_the_settings_panel_and_the_games_api_are_given()
+    {
+        // --version prints the executable's informational version; in a test run the executable is the test host.
+        var printed = typeof(GameHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        using var folder = new TempFolder();
+        using var world = GameHost.CreateWorld(folder.Path, seed: 1, new HostOptions(), new PlayerNotice());
+
+        Assert.Equal(printed, Application.Version);
     }
 
     [Fact]

@@ -57,7 +57,7 @@ internal static class GameHost
             Log.Info($"MechRaid starting: seed {seed}, data folder {dataDir}");
             if (folderLock.State == DataFolderLockState.Unwritable) TellFolderUnwritable(world, notice, dataDir, folderLock.Problem);
             servicesConfig.ApplyEnvironment(System.Environment.GetEnvironmentVariable);
-            HXBootstrapper.ExecuteHXManager(servicesConfig, LoomkitPlatform.Desktop());
+            HXBootstrapper.ExecuteHXManager(servicesConfig, ServicesPlatform(notice));
             int exitCode;
             try
             {
@@ -94,6 +94,10 @@ internal static class GameHost
             ScreenHeight = options.Height,
         });
     }
+
+    /// <summary>The services layer's desktop platform; a page it cannot open is told on screen.</summary>
+    internal static LoomkitPlatform ServicesPlatform(PlayerNotice notice) =>
+        LoomkitPlatform.Desktop(url => notice.Show(PlayerNotice.PageNotOpened(url)));
 
     /// <summary>Warns that progress will not be saved and keeps saying so on screen until a save gets through after all.</summary>
     internal static void TellFolderUnwritable(World world, PlayerNotice notice, string dataDir, string problem)

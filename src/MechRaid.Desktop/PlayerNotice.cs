@@ -16,6 +16,14 @@ internal sealed class PlayerNotice
     public const string SaveFailing = "Progress cannot be saved right now; still trying";
     public const string FolderUnwritable = "The data folder is not writable: progress will not be saved";
 
+    /// <summary>The line for a web page no program could open (no browser, no opener), with its address to type in elsewhere.</summary>
+    /// <remarks>The scheme is left out: any browser takes the address without it, and the line fits narrow windows.</remarks>
+    public static string PageNotOpened(string url)
+    {
+        var schemeEnd = url.IndexOf("://", StringComparison.Ordinal);
+        return "No browser could open " + (schemeEnd < 0 ? url : url[(schemeEnd + 3)..]);
+    }
+
     private float _remaining;
     private string? _standing;
     private Func<bool>? _stands;

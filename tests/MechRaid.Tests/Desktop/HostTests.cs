@@ -1,7 +1,9 @@
+using System.ComponentModel;
 using System.Reflection;
 using MechRaid.Desktop;
 using MechRaid.Engine;
 using MechRaid.Game;
+using MechRaid.Loomkit;
 
 namespace MechRaid.Tests.Desktop;
 
@@ -40,6 +42,24 @@ public class HostTests
         using var world = GameHost.CreateWorld(folder.Path, seed: 1, new HostOptions(), new PlayerNotice());
 
         Assert.Equal(printed, Application.Version);
+    }
+
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "No browser could open www.mechraid.example/privacy-policy")]
+    public void A_page_no_program_can_open_is_told_on_screen_with_its_address(bool noOpener, string? told)
+    {
+        using var world = TestWorld.Create();
+        var notice = new PlayerNotice();
+        var device = (DesktopDeviceFacts)GameHost.ServicesPlatform(notice).Device;
+        var opened = new List<Uri>();
+        device.Opener = uri => { if (noOpener) throw new Win32Exception(2, "No such file or directory"); opened.Add(uri); };
+
+        device.OpenUrl("https://www.mechraid.example/privacy-policy");
+
+        Assert.Equal(told, notice.Text);
+        Assert.Equal(noOpener ? 0 : 1, opened.Count);
+        Assert.Equal(noOpener, world.Log.Messages.Contains("[Loomkit] The system could not open https://www.mechraid.example/privacy-policy: No such file or directory"));
     }
 
     [Fact]

@@ -55,10 +55,15 @@ public class HudLayoutTests
         }
     }
 
-    // Lines as a font of narrow and of wide letters would measure them: one font size tall, 0.4 or 0.7 of it a letter.
-    private static readonly float[] LetterWidths = { 0.4f, 0.7f };
+    // Lines as a font of narrow and of wide letters would measure them: one font size tall, 0.3 or 0.7 of it a letter (the
+    // game's font averages about 0.4; the built-in fallback font is wider).
+    private static readonly float[] LetterWidths = { 0.3f, 0.7f };
 
-    private static readonly string[] Notices = { PlayerNotice.FileSetAside, PlayerNotice.SaveFailing, PlayerNotice.FolderUnwritable };
+    private static readonly string[] Notices =
+    {
+        PlayerNotice.FileSetAside, PlayerNotice.SaveFailing, PlayerNotice.FolderUnwritable,
+        PlayerNotice.PageNotOpened("https://www.mechraid.example/privacy-policy"),
+    };
 
     [Theory]
     [MemberData(nameof(WindowShapes))]

@@ -29,6 +29,8 @@ internal sealed class DataFolderLock : IDisposable
     public static DataFolderLock Acquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        if (Directory.Exists(path))
+            return new DataFolderLock(DataFolderLockState.Blocked, null, $"{path} is a folder, so this game cannot hold the data folder against a second one; remove that folder, or give this game another --data-dir");
         try
         {
             return new DataFolderLock(DataFolderLockState.Held, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), "");
@@ -80,4 +82,7 @@ internal enum DataFolderLockState
 
     /// <summary>The lock file cannot be made: the folder cannot be written, so progress will not be kept either.</summary>
     Unwritable,
+
+    /// <summary>A folder stands where the lock file goes: the folder may be written, but no lock can be held on it.</summary>
+    Blocked,
 }

@@ -36,6 +36,11 @@ internal static class GameHost
             console.WriteLine($"MechRaid cannot start: the data folder {dataDir} is in use by another MechRaid game; close that one, or give this one another --data-dir");
             return 1;
         }
+        if (folderLock.State == DataFolderLockState.Blocked)
+        {
+            console.WriteLine($"MechRaid cannot start: {folderLock.Problem}");
+            return 1;
+        }
         ColdStart.WarmUp();
         var logFile = OpenLogFile(dataDir, console);
         var stop = new StopRequest();
@@ -50,13 +55,9 @@ internal static class GameHost
             if (logFile is not null) world.Log.AddWriter(logFile);
             GameScenes.Register(world, content);
             Log.Info($"MechRaid starting: seed {seed}, data folder {dataDir}");
-            if (folderLock.State == DataFolderLockState.Unwritable)
-            {
-                Log.Warning($"The data folder {dataDir} cannot be written ({folderLock.Problem}); progress will not be saved");
-                notice.Show(PlayerNotice.FolderUnwritable);
-            }
+            if (folderLock.State == DataFolderLockState.Unwritable) TellFolderUnwritable(world, notice, dataDir, folderLock.Problem);
             servicesConfig.ApplyEnvironment(System.Environment.GetEnvironmentVariable);
-            HXBootstrapper.ExecuteHXManager(servicesConfig, LoomkitPlatform.Desktop());
+            HXBootstrapper.ExecuteHXManager(servicesConfig, ServicesPlatform(notice));
             int exitCode;
             try
             {
@@ -92,6 +93,18 @@ internal static class GameHost
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
+    }
+
+    /// <summary>The services layer's desktop platform; a page it cannot open is told on screen.</summary>
+    internal static LoomkitPlatform ServicesPlatform(PlayerNotice notice) =>
+        LoomkitPlatform.Desktop(url => notice.Show(PlayerNotice.PageNotOpened(url)));
+
+    /// <summary>Warns that progress will not be saved and keeps saying so on screen until a save gets through after all.</summary>
+    internal static void TellFolderUnwritable(World world, PlayerNotice notice, string dataDir, string problem)
+    {
+        var store = (FilePreferenceStore)world.Store;
+        Log.Warning($"The data folder {dataDir} cannot be written ({problem}); progress will not be saved");
+        notice.ShowWhile(PlayerNotice.FolderUnwritable, () => !store.HasSaved);
     }
 
     /// <summary>False, with an error in the log, when the run ends with changes the store could not write.</summary>

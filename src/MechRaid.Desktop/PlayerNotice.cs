@@ -2,8 +2,11 @@ using MechRaid.Engine;
 
 namespace MechRaid.Desktop;
 
-/// <summary>One line the host tells the player for a few seconds (drawn over the game), for faults the log alone would hide.</summary>
-/// <remarks>A newer line replaces the one showing. Time runs on the frames the window draws, paused or not.</remarks>
+/// <summary>One line the host tells the player (drawn over the game), for faults the log alone would hide.</summary>
+/// <remarks>
+/// A line shows for a few seconds and a newer one replaces it. A standing line (<see cref="ShowWhile"/>) stays for as long as
+/// its fault lasts, and comes back when a newer line ends. Time runs on the frames the window draws, paused or not.
+/// </remarks>
 internal sealed class PlayerNotice
 {
     public const float ShowSeconds = 6f;
@@ -13,7 +16,17 @@ internal sealed class PlayerNotice
     public const string SaveFailing = "Progress cannot be saved right now; still trying";
     public const string FolderUnwritable = "The data folder is not writable: progress will not be saved";
 
+    /// <summary>The line for a web page no program could open (no browser, no opener), with its address to type in elsewhere.</summary>
+    /// <remarks>The scheme is left out: any browser takes the address without it, and the line fits narrow windows.</remarks>
+    public static string PageNotOpened(string url)
+    {
+        var schemeEnd = url.IndexOf("://", StringComparison.Ordinal);
+        return "No browser could open " + (schemeEnd < 0 ? url : url[(schemeEnd + 3)..]);
+    }
+
     private float _remaining;
+    private string? _standing;
+    private Func<bool>? _stands;
 
     /// <summary>The line showing now; null when none is.</summary>
     public string? Text { get; private set; }
@@ -28,13 +41,35 @@ internal sealed class PlayerNotice
         _remaining = ShowSeconds;
     }
 
+    /// <summary>Shows <paramref name="text"/> for as long as <paramref name="stands"/> (asked each frame) answers true, then fades it out.</summary>
+    public void ShowWhile(string text, Func<bool> stands)
+    {
+        ArgumentNullException.ThrowIfNull(stands);
+        Show(text);
+        _standing = text;
+        _stands = stands;
+    }
+
     /// <summary>Tells the player about a store that cannot keep their progress.</summary>
-    public void Show(StoreProblem problem) => Show(problem == StoreProblem.FileSetAside ? FileSetAside : SaveFailing);
+    /// <remarks>A save failing while a standing line shows is the fault that line already tells of: an unwritable data folder.</remarks>
+    public void Show(StoreProblem problem)
+    {
+        if (problem == StoreProblem.SaveFailing && _standing is not null) return;
+        Show(problem == StoreProblem.FileSetAside ? FileSetAside : SaveFailing);
+    }
 
     public void Advance(float seconds)
     {
-        if (Text is null) return;
+        if (_standing is not null && !_stands!())
+        {
+            if (Text == _standing) _remaining = FadeSeconds;
+            _standing = null;
+            _stands = null;
+        }
+        if (Text is null || Text == _standing) return;
         _remaining -= seconds;
-        if (_remaining <= 0f) Text = null;
+        if (_remaining > 0f) return;
+        Text = _standing;
+        _remaining = ShowSeconds;
     }
 }

@@ -24,8 +24,8 @@ internal static class RaylibSpace
     /// <summary>The library's model matrix for a game mesh-to-world matrix.</summary>
     public static Matrix4x4 Model(Matrix4x4 meshToWorld) => Matrix4x4.Transpose(meshToWorld * Mirror);
 
-    /// <summary>The library's camera for ours, with the camera's shake (if it has one) added to its pose.</summary>
-    public static Camera3D Camera(MechRaid.Engine.Camera camera)
+    /// <summary>The library's camera for ours on a screen of the given size, with the camera's shake (if it has one) added to its pose.</summary>
+    public static Camera3D Camera(MechRaid.Engine.Camera camera, int screenWidth, int screenHeight)
     {
         var (position, rotation) = ShakenPose(camera);
         return new Camera3D
@@ -33,7 +33,7 @@ internal static class RaylibSpace
             Position = Point(position),
             Target = Point(position + Vector3.Transform(Vector3.UnitZ, rotation)),
             Up = Direction(Vector3.Transform(Vector3.UnitY, rotation)),
-            FovY = camera.FieldOfView,
+            FovY = camera.VerticalFieldOfView(screenWidth, screenHeight),
             Projection = CameraProjection.Perspective,
         };
     }

@@ -46,7 +46,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var far = Math.Max(camera.Far, near + 0.01f);
         Rlgl.SetClipPlanes(near, far);
         _frustum = ViewFrustum.Of(camera, near, far, world.ScreenWidth, world.ScreenHeight);
-        Raylib.BeginMode3D(RaylibSpace.Camera(camera));
+        Raylib.BeginMode3D(RaylibSpace.Camera(camera, world.ScreenWidth, world.ScreenHeight));
         SetLight(world);
 
         SceneQuery.Collect(world, _models);

@@ -32,11 +32,11 @@ internal readonly struct ViewFrustum
         _focalPixels = heightPixels * 0.5f / MathF.Tan(halfY);
     }
 
-    /// <summary>The frustum the 3D pass draws with: the camera's shaken pose, its field of view and clip distances, the screen's shape.</summary>
+    /// <summary>The frustum the 3D pass draws with: the camera's shaken pose, its field of view for the screen's shape and its clip distances.</summary>
     public static ViewFrustum Of(MechRaid.Engine.Camera camera, float near, float far, int width, int height)
     {
         var (position, rotation) = RaylibSpace.ShakenPose(camera);
-        return new ViewFrustum(position, rotation, camera.FieldOfView, height > 0 ? (float)width / height : 1f, near, far, height);
+        return new ViewFrustum(position, rotation, camera.VerticalFieldOfView(width, height), height > 0 ? (float)width / height : 1f, near, far, height);
     }
 
     /// <summary>Pixels a world unit spans at the near side of a sphere (world space): the most it can measure anywhere on it.</summary>

@@ -27,7 +27,7 @@ internal sealed class WorldTextRenderer
             if (!text.IsActiveAndEnabled || text.Text.Length == 0 || text.Color.A <= 0f) continue;
             var screen = camera.WorldToScreenPoint(text.Transform.Position, width, height);
             if (screen.Z <= camera.Near) continue;
-            var size = text.Size * camera.PixelsPerUnit(screen.Z, height);
+            var size = text.Size * camera.PixelsPerUnit(screen.Z, width, height);
             if (size < MinPixelSize) continue;
             var measured = _fonts.Measure(text.Text, size);
             var topLeft = new Vector2(screen.X, screen.Y) - measured * 0.5f;

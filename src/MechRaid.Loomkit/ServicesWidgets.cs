@@ -11,6 +11,12 @@ public static class ServicesWidgets
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    // Never attached: it only holds the scale rule every canvas made here follows.
+    private static readonly Canvas ScaleRule = new() { ReferenceResolution = ReferenceResolution };
+
+    /// <summary>Screen pixels per canvas unit of the services' screens on a screen of the given size.</summary>
+    public static float ScaleFactorFor(int screenWidth, int screenHeight) => ScaleRule.ScaleFactorFor(screenWidth, screenHeight);
+
     public static SceneObject Child(SceneObject parent, string name)
     {
         var obj = new SceneObject(name);

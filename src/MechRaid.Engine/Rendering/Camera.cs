@@ -9,7 +9,7 @@ public sealed class Camera : Component, IFieldOfViewTarget
 
     private float _fieldOfView = 60f;
 
-    /// <summary>Vertical field of view in degrees, kept within [1, 179].</summary>
+    /// <summary>Field of view in degrees across the screen's shorter side (its height unless it is taller than wide), kept within [1, 179].</summary>
     public float FieldOfView
     {
         get => _fieldOfView;
@@ -36,7 +36,7 @@ public sealed class Camera : Component, IFieldOfViewTarget
     {
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         if (MathF.Abs(local.Z) < 1e-6f) return new Vector3(screenWidth * 0.5f, screenHeight * 0.5f, local.Z);
-        var focal = screenHeight * 0.5f / MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
+        var focal = screenHeight * 0.5f / MathF.Tan(VerticalFieldOfView(screenWidth, screenHeight) * 0.5f * Rotations.Deg2Rad);
         return new Vector3(
             screenWidth * 0.5f + local.X / local.Z * focal,
             screenHeight * 0.5f - local.Y / local.Z * focal,
@@ -44,6 +44,19 @@ public sealed class Camera : Component, IFieldOfViewTarget
     }
 
     /// <summary>Height in pixels of one world unit seen at <paramref name="distance"/> in front of the camera.</summary>
-    public float PixelsPerUnit(float distance, int screenHeight) =>
-        distance <= 1e-6f ? 0 : screenHeight * 0.5f / (MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad) * distance);
+    public float PixelsPerUnit(float distance, int screenWidth, int screenHeight) =>
+        distance <= 1e-6f ? 0 : screenHeight * 0.5f / (MathF.Tan(VerticalFieldOfView(screenWidth, screenHeight) * 0.5f * Rotations.Deg2Rad) * distance);
+
+    /// <summary>The vertical angle, in degrees, that a screen of this shape is drawn with.</summary>
+    /// <remarks>
+    /// A landscape or square screen is <see cref="FieldOfView"/> tall. A portrait one is <see cref="FieldOfView"/> wide and
+    /// taller to match, so a narrow window sees as far to the sides as a square one instead of cutting off what stands beside the
+    /// view's centre.
+    /// </remarks>
+    public float VerticalFieldOfView(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= screenWidth) return FieldOfView;
+        var halfHeight = MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad) * screenHeight / screenWidth;
+        return 2f * MathF.Atan(halfHeight) * Rotations.Rad2Deg;
+    }
 }

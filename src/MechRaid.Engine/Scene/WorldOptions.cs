@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace MechRaid.Engine;
 
 /// <summary>How a world is set up: the host's file store and real clock, or a test's memory store and manual clock.</summary>
@@ -16,8 +18,13 @@ public sealed class WorldOptions
     /// touches files a temporary one. With none the world keeps no files.</summary>
     public string? DataPath { get; init; }
 
-    public string AppVersion { get; init; } = "0.1.0";
+    /// <summary>The application's version text; by default the build's own (the one version in Directory.Build.props, which the
+    /// command line's --version prints too).</summary>
+    public string AppVersion { get; init; } = BuildVersion;
 
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
+
+    private static readonly string BuildVersion =
+        typeof(WorldOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
 }

@@ -40,6 +40,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>True from a failed save until a save succeeds again: changes made meanwhile exist only in memory.</summary>
     public bool IsSaveFailing => _failing;
 
+    /// <summary>True once a save has written the file in this run.</summary>
+    public bool HasSaved { get; private set; }
+
     /// <summary>Raised once when the stored file is set aside and once at the start of each run of failed saves.</summary>
     public event Action<StoreProblem>? ProblemRaised;
 
@@ -127,6 +130,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return;
         }
         _dirty = false;
+        HasSaved = true;
         if (_failing) Log.Info($"Preferences saved to {FilePath} again");
         _failing = false;
     }

@@ -7,7 +7,8 @@ namespace MechRaid.Loomkit;
 /// <summary>The language tables, one content file a language ("I18n/EN.json"), each completed from its optional base table ("I18nBase/EN.json"), and the flags.</summary>
 /// <remarks>
 /// A file is loaded only when its name is a known language code, and only when it is a JSON object of text members; any other
-/// is skipped with a warning naming it, so one bad table never takes the others down.
+/// is skipped with a warning naming it, so one bad table never takes the others down. A loaded language without its flag
+/// picture is kept, with a warning naming the missing file.
 /// </remarks>
 public sealed class I18nResourcesManager : BaseManager
 {
@@ -42,6 +43,7 @@ public sealed class I18nResourcesManager : BaseManager
                 foreach (var (key, text) in baseTable) table.TryAdd(key, text);
             i18ns[code] = table;
             _languages.Add(code);
+            if (GetSprite(code) is null) HXConfig.LogWarning($"[I18n] sprites/{FlagSpritePrefix}{code}.png is missing: the {code} language shows a blank flag");
         }
     }
 

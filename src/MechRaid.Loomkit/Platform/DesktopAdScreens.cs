@@ -13,6 +13,9 @@ public sealed class DesktopAdScreens
     public const int SortingOrder = 2000;
     public static readonly Vector2 BannerSize = new(640, 64);
 
+    /// <summary>Canvas units between the banner and the bottom edge.</summary>
+    public const float BannerLift = 4;
+
     private static readonly Color Ink = new(0.95f, 0.95f, 0.97f);
     private static readonly Color Dim = new(0.93f, 0.78f, 0.3f);
     private static readonly Color PanelColor = new(0.11f, 0.12f, 0.16f);
@@ -24,7 +27,7 @@ public sealed class DesktopAdScreens
         var root = new SceneObject("AdMediationStandIn");
         var canvas = ServicesWidgets.Canvas(root, "Canvas", SortingOrder).Owner;
 
-        var bannerBack = ServicesWidgets.Image(canvas, "Banner", new Color(0.08f, 0.1f, 0.18f), new Vector2(0.5f, 0), new Vector2(0, 4), BannerSize);
+        var bannerBack = ServicesWidgets.Image(canvas, "Banner", new Color(0.08f, 0.1f, 0.18f), new Vector2(0.5f, 0), new Vector2(0, BannerLift), BannerSize);
         Banner = bannerBack.Owner;
         BannerButton = Banner.Add<Button>();
         BannerText = ServicesWidgets.Label(Banner, "Text", "", 24, Ink, ServicesWidgets.Centre, Vector2.Zero, BannerSize - new Vector2(24, 8));

@@ -14,11 +14,23 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
 #endif
 
     private readonly Func<string> _dataFolder;
+    private readonly Action<string>? _pageNotOpened;
     private string? _deviceKey;
     private CpuInfo? _cpu;
 
     /// <param name="dataFolder">The folder the device key file lives in, asked for at the first use of the key.</param>
-    public DesktopDeviceFacts(Func<string>? dataFolder = null) => _dataFolder = dataFolder ?? (() => Application.PersistentDataPath);
+    /// <param name="pageNotOpened">Told the address of a page no program could open, so the player can learn of it and not only the log.</param>
+    public DesktopDeviceFacts(Func<string>? dataFolder = null, Action<string>? pageNotOpened = null)
+    {
+        _dataFolder = dataFolder ?? (() => Application.PersistentDataPath);
+        _pageNotOpened = pageNotOpened;
+    }
+
+    /// <summary>Hands an address to the system's opener (xdg-open and the like); throws when there is none. Tests replace it.</summary>
+    internal Action<Uri> Opener { get; set; } = static uri =>
+    {
+        using var opener = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
+    };
 
     public string DeviceKey => _deviceKey ??= DeviceKeyFile.ReadOrCreate(_dataFolder());
 
@@ -44,7 +56,7 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
 
     public SystemLanguage Language => DesktopSystemLanguage.Of(CultureInfo.CurrentUICulture);
 
-    /// <summary>Hands an http or https address to the system's opener; anything else, or no opener, is a warning.</summary>
+    /// <summary>Hands an http or https address to the system's opener; anything else is a warning, and so is no opener, which is also told.</summary>
     public void OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -54,11 +66,12 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
         }
         try
         {
-            using var opener = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
+            Opener(uri);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Warning($"[Loomkit] The system could not open {uri.AbsoluteUri}: {e.Message}");
+            _pageNotOpened?.Invoke(uri.AbsoluteUri);
         }
     }
 

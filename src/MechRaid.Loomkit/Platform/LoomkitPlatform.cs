@@ -16,9 +16,10 @@ public sealed class LoomkitPlatform
     public ContentLibrary Content { get; init; } = new();
 
     /// <summary>The desktop's own facts, real HTTP, the packaged content and the desktop stand-ins of the SDKs.</summary>
-    public static LoomkitPlatform Desktop() => new()
+    /// <param name="pageNotOpened">Told the address of a web page no program could open (the host tells the player).</param>
+    public static LoomkitPlatform Desktop(Action<string>? pageNotOpened = null) => new()
     {
-        Device = new DesktopDeviceFacts(),
+        Device = new DesktopDeviceFacts(pageNotOpened: pageNotOpened),
         Http = new HttpClientTransport(),
         Attribution = new DesktopAttributionSdk(),
         Social = new DesktopSocialSdk(),

@@ -76,6 +76,65 @@ public sealed class DataFolderHostTests : IDisposable
         Assert.Contains($"Progress could not be saved to {Path.Combine(dataDir, FilePreferenceStore.DefaultFileName)}: this run's changes are lost", output);
     }
 
+    [Fact]
+    public void A_folder_where_the_lock_file_goes_refuses_the_start_with_exit_1_and_nothing_is_saved()
+    {
+        var lockPath = _folder.File(DataFolderLock.FileName);
+        Directory.CreateDirectory(lockPath);
+
+        Assert.Equal(1, RunHeadless(_folder.Path));
+        Assert.Contains($"MechRaid cannot start: {lockPath} is a folder, so this game cannot hold the data folder against a second one", _console.ToString());
+        Assert.False(File.Exists(_folder.File(FilePreferenceStore.DefaultFileName)));
+        Assert.True(Directory.Exists(lockPath));
+    }
+
+    [Fact]
+    public void An_unwritable_data_folder_is_told_for_as_long_as_it_stays_so_and_never_as_still_trying()
+    {
+        File.WriteAllText(_folder.File("blocked"), "a file where the data folder should be");
+        var dataDir = Path.Combine(_folder.Path, "blocked", "data");
+        var notice = new PlayerNotice();
+        using var world = GameHost.CreateWorld(dataDir, seed: 1, new HostOptions(), notice);
+        GameHost.TellFolderUnwritable(world, notice, dataDir, "read-only");
+
+        // Every changing frame tries to save and fails, for four times as long as a line shows.
+        for (var frame = 0; frame < 4 * 60 * PlayerNotice.ShowSeconds; frame++)
+        {
+            world.Store.SetInt("0.1_Money", frame);
+            world.Advance(1);
+            notice.Advance(1 / 60f);
+            Assert.Equal(PlayerNotice.FolderUnwritable, notice.Text);
+            Assert.Equal(1f, notice.Alpha);
+        }
+        Assert.True(((FilePreferenceStore)world.Store).IsSaveFailing);
+
+        // The folder can be written after all: the next save goes through and the line fades out.
+        File.Delete(_folder.File("blocked"));
+        world.Advance(1);
+        notice.Advance(PlayerNotice.FadeSeconds / 2);
+        Assert.Equal(PlayerNotice.FolderUnwritable, notice.Text);
+        Assert.Equal(0.5f, notice.Alpha, 3);
+        notice.Advance(PlayerNotice.FadeSeconds);
+        Assert.Null(notice.Text);
+    }
+
+    [Fact]
+    public void A_newer_line_shows_over_the_unwritable_folder_line_which_comes_back_after_it()
+    {
+        File.WriteAllText(_folder.File("blocked"), "");
+        var dataDir = Path.Combine(_folder.Path, "blocked", "data");
+        var notice = new PlayerNotice();
+        using var world = GameHost.CreateWorld(dataDir, seed: 1, new HostOptions(), notice);
+        GameHost.TellFolderUnwritable(world, notice, dataDir, "read-only");
+
+        notice.Show(PlayerNotice.FileSetAside);
+        notice.Advance(PlayerNotice.ShowSeconds - 0.1f);
+        Assert.Equal(PlayerNotice.FileSetAside, notice.Text);
+        notice.Advance(0.2f);
+        Assert.Equal(PlayerNotice.FolderUnwritable, notice.Text);
+        Assert.Equal(1f, notice.Alpha);
+    }
+
     [Theory]
     [InlineData(StoreProblem.FileSetAside, PlayerNotice.FileSetAside)]
     [InlineData(StoreProblem.SaveFailing, PlayerNotice.SaveFailing)]

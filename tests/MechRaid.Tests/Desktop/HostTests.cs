@@ -1,6 +1,9 @@
+using System.ComponentModel;
+using System.Reflection;
 using MechRaid.Desktop;
 using MechRaid.Engine;
 using MechRaid.Game;
+using MechRaid.Loomkit;
 
 namespace MechRaid.Tests.Desktop;
 
@@ -28,6 +31,35 @@ public class HostTests
         Assert.Equal(0, exitCode);
         Assert.Equal(90, world.Clock.Frame);
         Assert.True(world.HasQuit);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_the_game_runs_as_which_the_settings_panel_and_the_games_api_are_given()
+    {
+        // --version prints the executable's informational version; in a test run the executable is the test host.
+        var printed = typeof(GameHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        using var folder = new TempFolder();
+        using var world = GameHost.CreateWorld(folder.Path, seed: 1, new HostOptions(), new PlayerNotice());
+
+        Assert.Equal(printed, Application.Version);
+    }
+
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "No browser could open www.mechraid.example/privacy-policy")]
+    public void A_page_no_program_can_open_is_told_on_screen_with_its_address(bool noOpener, string? told)
+    {
+        using var world = TestWorld.Create();
+        var notice = new PlayerNotice();
+        var device = (DesktopDeviceFacts)GameHost.ServicesPlatform(notice).Device;
+        var opened = new List<Uri>();
+        device.Opener = uri => { if (noOpener) throw new Win32Exception(2, "No such file or directory"); opened.Add(uri); };
+
+        device.OpenUrl("https://www.mechraid.example/privacy-policy");
+
+        Assert.Equal(told, notice.Text);
+        Assert.Equal(noOpener ? 0 : 1, opened.Count);
+        Assert.Equal(noOpener, world.Log.Messages.Contains("[Loomkit] The system could not open https://www.mechraid.example/privacy-policy: No such file or directory"));
     }
 
     [Fact]

@@ -23,15 +23,15 @@ public class RaylibSpaceTests
     }
 
     /// <summary>Pixel position (x right, y down) and NDC of a mesh-space point as the library would draw it.</summary>
-    private static (Vector2 Pixel, Vector3 Ndc) LibraryProjects(Vector3 meshPoint, Matrix4x4 meshToWorld, Camera camera)
+    private static (Vector2 Pixel, Vector3 Ndc) LibraryProjects(Vector3 meshPoint, Matrix4x4 meshToWorld, Camera camera, int width = Width, int height = Height)
     {
         var model = Matrix4x4.Transpose(RaylibSpace.Model(meshToWorld));
-        var view3D = RaylibSpace.Camera(camera);
+        var view3D = RaylibSpace.Camera(camera, width, height);
         var view = Matrix4x4.CreateLookAt(view3D.Position, view3D.Target, view3D.Up);
-        var projection = Matrix4x4.CreatePerspectiveFieldOfView(view3D.FovY * Rotations.Deg2Rad, Width / (float)Height, 0.1f, 100f);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(view3D.FovY * Rotations.Deg2Rad, width / (float)height, 0.1f, 100f);
         var clip = Vector4.Transform(new Vector4(meshPoint, 1f), model * view * projection);
         var ndc = new Vector3(clip.X, clip.Y, clip.Z) / clip.W;
-        return (new Vector2((ndc.X + 1f) * 0.5f * Width, (1f - ndc.Y) * 0.5f * Height), ndc);
+        return (new Vector2((ndc.X + 1f) * 0.5f * width, (1f - ndc.Y) * 0.5f * height), ndc);
     }
 
     [Fact]
@@ -48,27 +48,30 @@ public class RaylibSpaceTests
         Assert.True(up.Y < Height / 2f - 10, $"+y drew at {up.Y}, below the centre");
     }
 
-    public static TheoryData<Vector3, Vector3, float> Poses => new()
+    // Portrait windows widen the view's height (the field of view spans the shorter side): the library must be told the same.
+    public static TheoryData<Vector3, Vector3, float, int, int> Poses => new()
     {
-        { new Vector3(0, 0, 0), new Vector3(0, 0, 0), 60f },
-        { new Vector3(-3.5f, 4.5f, -7.5f), new Vector3(25f, 20f, 0f), 50f },
-        { new Vector3(4, 2, 9), new Vector3(10f, 200f, 0f), 70f },
-        { new Vector3(0, 12, 0), new Vector3(80f, 45f, 0f), 40f },
+        { new Vector3(0, 0, 0), new Vector3(0, 0, 0), 60f, Width, Height },
+        { new Vector3(-3.5f, 4.5f, -7.5f), new Vector3(25f, 20f, 0f), 50f, Width, Height },
+        { new Vector3(4, 2, 9), new Vector3(10f, 200f, 0f), 70f, Width, Height },
+        { new Vector3(0, 12, 0), new Vector3(80f, 45f, 0f), 40f, Width, Height },
+        { new Vector3(-3.5f, 4.5f, -7.5f), new Vector3(25f, 20f, 0f), 65f, 720, 1280 },
+        { new Vector3(4, 2, 9), new Vector3(10f, 200f, 0f), 70f, 540, 1280 },
     };
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void The_library_draws_every_point_where_the_game_camera_projects_it(Vector3 cameraPosition, Vector3 cameraEuler, float fieldOfView)
+    public void The_library_draws_every_point_where_the_game_camera_projects_it(Vector3 cameraPosition, Vector3 cameraEuler, float fieldOfView, int width, int height)
     {
-        using var world = TestWorld.Create(screenWidth: Width, screenHeight: Height);
+        using var world = TestWorld.Create(screenWidth: width, screenHeight: height);
         var camera = MakeCamera(cameraPosition, Rotations.Euler(cameraEuler), fieldOfView);
         var meshToWorld = Matrix4x4.CreateScale(1.5f, 0.5f, 2f) * Matrix4x4.CreateFromQuaternion(Rotations.Euler(0, 30, 10))
             * Matrix4x4.CreateTranslation(camera.Transform.Position + camera.Transform.Forward * 6f);
 
         foreach (var local in new[] { Vector3.Zero, Vector3.UnitX, new Vector3(-0.5f, 0.5f, 0.5f), new Vector3(0.3f, -0.4f, -0.5f) })
         {
-            var expected = camera.WorldToScreenPoint(Vector3.Transform(local, meshToWorld), Width, Height);
-            var drawn = LibraryProjects(local, meshToWorld, camera).Pixel;
+            var expected = camera.WorldToScreenPoint(Vector3.Transform(local, meshToWorld), width, height);
+            var drawn = LibraryProjects(local, meshToWorld, camera, width, height).Pixel;
             Assert.Equal(expected.X, drawn.X, 0.05f);
             Assert.Equal(expected.Y, drawn.Y, 0.05f);
         }

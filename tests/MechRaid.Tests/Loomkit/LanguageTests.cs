@@ -106,6 +106,22 @@ public sealed class LanguageTests
     }
 
     [Fact]
+    public void A_language_without_its_flag_loads_with_one_warning_naming_the_missing_picture()
+    {
+        using var content = new LanguageContent("EN", "FR").Table("IT", "{\"SETTINGS\": \"Impostazioni\", \"LANGUAGE\": \"Lingua\"}");
+        using var f = Start(content, Stored("IT"));
+        var resources = f.Hub.i18nManager!.i18NResourcesManager;
+        f.World.Advance(2);
+        f.Hub.settingManager!.Show();
+        f.World.Advance(2);
+
+        Assert.Equal(new[] { "EN", "FR", "IT" }, resources.Languages.Order());
+        Assert.Null(f.Hub.i18nManager.GetCurrentSprite());
+        Assert.Equal(new[] { "[Loomkit][CONFIG][I18n] sprites/flag_IT.png is missing: the IT language shows a blank flag" },
+            f.Warnings.Where(w => w.Contains("flag", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Only_a_language_with_a_table_is_stored_and_every_change_refreshes_the_texts_and_raises_the_change()
     {
         using var content = new LanguageContent("EN", "FR");

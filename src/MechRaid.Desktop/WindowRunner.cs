@@ -21,7 +21,7 @@ internal static class WindowRunner
         if (world.Clock.VSync > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        WindowStart.Open(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is a display available? --headless runs without one)");

@@ -2,7 +2,7 @@ using MechRaid.Engine;
 
 namespace MechRaid.Desktop;
 
-/// <summary>Plays without a window or graphics: fixed 1/60 s frames as fast as they run, until --frames, a quit or Ctrl+C.</summary>
+/// <summary>Plays without a window or graphics: fixed 1/60 s frames as fast as they run, until --frames, a quit or a stop signal (Ctrl+C, SIGTERM, SIGHUP).</summary>
 internal static class HeadlessRunner
 {
     public const float FrameDelta = 1f / 60f;

@@ -16,8 +16,7 @@ internal static class HeadlessRunner
         while (!world.HasQuit && !stop.IsRequested && (options.Frames is not { } limit || frames < limit))
         {
             frames++;
-            ScriptedWalk.Apply(world, options, frames);
-            ScriptedShop.Apply(world, options, frames);
+            ScriptedInput.Apply(world, options, frames);
             world.Tick(FrameDelta);
         }
         world.Quit();

@@ -54,9 +54,7 @@ internal static class WindowRunner
             ReadScreenSize(world);
             world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             InputMapper.Read(world.Input);
-            ScriptedWalk.Apply(world, options, frame);
-            ScriptedClick.Apply(world, options, frame);
-            ScriptedShop.Apply(world, options, frame);
+            ScriptedInput.Apply(world, options, frame);
             // A screenshot run plays fixed frames, so a seed and a frame number give the same picture at any window size and speed.
             var delta = options.Screenshot is null ? Raylib.GetFrameTime() : HeadlessRunner.FrameDelta;
             if (!world.IsPaused) world.Tick(delta);

@@ -43,15 +43,14 @@ internal static class GameHost
         }
         ColdStart.WarmUp();
         var logFile = OpenLogFile(dataDir, console);
-        var stop = new StopRequest();
-        Console.CancelKeyPress += stop.OnCancelKeyPress;
+        using var stop = StopRequest.FromSignals();
         try
         {
             var wallClock = new SystemClock();
             var seed = options.Seed ?? (int)(wallClock.UtcMilliseconds & int.MaxValue);
             var notice = new PlayerNotice();
             using var world = CreateWorld(dataDir, seed, options, notice);
-            world.Log.AddWriter(console);
+            world.Log.AddWriter(new ConsoleLogWriter(console));
             if (logFile is not null) world.Log.AddWriter(logFile);
             GameScenes.Register(world, content);
             Log.Info($"MechRaid starting: seed {seed}, data folder {dataDir}");
@@ -73,7 +72,6 @@ internal static class GameHost
         }
         finally
         {
-            Console.CancelKeyPress -= stop.OnCancelKeyPress;
             logFile?.Dispose();
         }
     }

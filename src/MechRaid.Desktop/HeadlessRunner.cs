@@ -2,7 +2,7 @@ using MechRaid.Engine;
 
 namespace MechRaid.Desktop;
 
-/// <summary>Plays without a window or graphics: fixed 1/60 s frames as fast as they run, until --frames, a quit or Ctrl+C.</summary>
+/// <summary>Plays without a window or graphics: fixed 1/60 s frames as fast as they run, until --frames, a quit or a stop signal (Ctrl+C, SIGTERM, SIGHUP).</summary>
 internal static class HeadlessRunner
 {
     public const float FrameDelta = 1f / 60f;
@@ -16,8 +16,7 @@ internal static class HeadlessRunner
         while (!world.HasQuit && !stop.IsRequested && (options.Frames is not { } limit || frames < limit))
         {
             frames++;
-            ScriptedWalk.Apply(world, options, frames);
-            ScriptedShop.Apply(world, options, frames);
+            ScriptedInput.Apply(world, options, frames);
             world.Tick(FrameDelta);
         }
         world.Quit();

@@ -4,7 +4,7 @@ using MechRaid.Engine;
 
 namespace MechRaid.Desktop;
 
-/// <summary>The --click option: a pointer click at a pixel of the window on a given frame, for scripted runs.</summary>
+/// <summary>The --click option: a pointer click at a pixel of the screen (the window, or --width x --height headless) on a given frame, for scripted runs.</summary>
 internal readonly record struct ScriptedClick(int Frame, Vector2 Position)
 {
     /// <summary>Clicks (pressed this frame, released the next) where a click of this frame is scripted; the mouse is ignored then.</summary>

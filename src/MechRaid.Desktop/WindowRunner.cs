@@ -21,7 +21,7 @@ internal static class WindowRunner
         if (world.Clock.VSync > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        WindowStart.Open(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is a display available? --headless runs without one)");
@@ -54,9 +54,7 @@ internal static class WindowRunner
             ReadScreenSize(world);
             world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             InputMapper.Read(world.Input);
-            ScriptedWalk.Apply(world, options, frame);
-            ScriptedClick.Apply(world, options, frame);
-            ScriptedShop.Apply(world, options, frame);
+            ScriptedInput.Apply(world, options, frame);
             // A screenshot run plays fixed frames, so a seed and a frame number give the same picture at any window size and speed.
             var delta = options.Screenshot is null ? Raylib.GetFrameTime() : HeadlessRunner.FrameDelta;
             if (!world.IsPaused) world.Tick(delta);

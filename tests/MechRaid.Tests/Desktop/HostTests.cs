@@ -63,6 +63,19 @@ public class HostTests
     }
 
     [Fact]
+    public void A_console_that_is_gone_costs_the_run_nothing_and_the_log_file_keeps_every_line()
+    {
+        using var folder = new TempFolder();
+
+        var exitCode = GameHost.Run(new HostOptions { Headless = true, Frames = 5, Seed = 3, DataDir = folder.Path }, new ClosedTerminal());
+
+        Assert.Equal(0, exitCode);
+        var log = File.ReadAllText(folder.File(GameHost.LogFileName));
+        Assert.Contains("MechRaid starting: seed 3", log);
+        Assert.Contains("Headless run ended after 5 frames", log);
+    }
+
+    [Fact]
     public void Every_game_key_has_its_own_device_key()
     {
         var map = InputMapper.BuildMap();
@@ -84,4 +97,12 @@ public class HostTests
     [InlineData("C:money", false)]
     public void Sprite_names_are_plain_file_names_never_paths(string name, bool plain) =>
         Assert.Equal(plain, TextureCache.IsPlainName(name));
+
+    /// <summary>A terminal closed under the game (the SIGHUP case): every write fails as the system fails it.</summary>
+    private sealed class ClosedTerminal : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("Input/output error");
+    }
 }

@@ -107,8 +107,7 @@ internal static class ColdPaths
             throw new InvalidOperationException($"Scene 0 reached no level's end in {frames} frames: the level was not completed and no ship arrived; walk longer or run more frames");
         if (shipFrame + ShipLandingFrames > frames)
             throw new InvalidOperationException($"Scene 0 ended {frames - shipFrame} frames into the ship's {ShipLandingFrames}-frame landing; run more frames");
-        var worst = 1;
-        for (var f = 2; f < frames; f++) if (times[f] > times[worst]) worst = f;
+        var worst = Slowest(times, 1, frames - 1);
         var over = times.Skip(1).Count(t => t > FrameBudgetMs);
 
         Console.WriteLine(FormattableString.Invariant($"{name} start-up: {startUpMs:F1} ms (content, world, scene built; fresh process)"));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using MechRaid.Desktop;
 using MechRaid.Engine;
 using MechRaid.Game;
@@ -227,5 +228,47 @@ public sealed class DataFolderHostTests : IDisposable
     {
         store.BeforeRename = null;
         if (Directory.Exists(store.TempPath)) Directory.Delete(store.TempPath);
+    }
+
+    [Theory]
+    [InlineData("dangling")]
+    [InlineData("folder")]
+    [InlineData("/dev/null")]
+    [InlineData("fifo")]
+    [InlineData("itself")]
+    public void A_symbolic_link_where_the_lock_file_goes_refuses_the_start_with_exit_1_and_nothing_is_saved(string target)
+    {
+        var lockPath = _folder.File(DataFolderLock.FileName);
+        File.CreateSymbolicLink(lockPath, LinkTarget(target, lockPath));
+
+        Assert.Equal(DataFolderLockState.Blocked, DataFolderLock.Acquire(_folder.Path).State);
+        Assert.Equal(1, RunHeadless(_folder.Path));
+        Assert.Equal(1, RunHeadless(_folder.Path));
+
+        var output = _console.ToString();
+        Assert.Contains($"MechRaid cannot start: {lockPath} is a symbolic link, so this game cannot hold the data folder against a second one", output);
+        Assert.DoesNotContain("cannot be written", output);
+        Assert.False(File.Exists(_folder.File(FilePreferenceStore.DefaultFileName)));
+        Assert.NotNull(new FileInfo(lockPath).LinkTarget);
+    }
+
+    private string LinkTarget(string target, string lockPath)
+    {
+        switch (target)
+        {
+            case "dangling":
+                return _folder.File("gone/mechraid.lock");
+            case "folder":
+                return Directory.CreateDirectory(_folder.File("elsewhere")).FullName;
+            case "fifo":
+                var pipe = _folder.File("pipe");
+                using (var mkfifo = Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
+                Assert.True(File.Exists(pipe));
+                return pipe;
+            case "itself":
+                return lockPath;
+            default:
+                return target;
+        }
     }
 }

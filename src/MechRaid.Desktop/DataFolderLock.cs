@@ -29,6 +29,10 @@ internal sealed class DataFolderLock : IDisposable
     public static DataFolderLock Acquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        // Opening follows a link: a dangling one is refused as if the folder could not be written while saves beside it
+        // get through, and one to a shared node (/dev/null, a FIFO) would hold that node in place of this folder.
+        if (new FileInfo(path).LinkTarget is not null)
+            return new DataFolderLock(DataFolderLockState.Blocked, null, $"{path} is a symbolic link, so this game cannot hold the data folder against a second one; remove that link, or give this game another --data-dir");
         if (Directory.Exists(path))
             return new DataFolderLock(DataFolderLockState.Blocked, null, $"{path} is a folder, so this game cannot hold the data folder against a second one; remove that folder, or give this game another --data-dir");
         try
@@ -83,6 +87,6 @@ internal enum DataFolderLockState
     /// <summary>The lock file cannot be made: the folder cannot be written, so progress will not be kept either.</summary>
     Unwritable,
 
-    /// <summary>A folder stands where the lock file goes: the folder may be written, but no lock can be held on it.</summary>
+    /// <summary>A folder or a symbolic link stands where the lock file goes: the folder may be written, but no lock can be held there.</summary>
     Blocked,
 }

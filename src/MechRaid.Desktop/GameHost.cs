@@ -80,7 +80,7 @@ internal static class GameHost
     internal static World CreateWorld(string dataDir, int seed, HostOptions options, PlayerNotice notice)
     {
         var store = new FilePreferenceStore(dataDir);
-        store.ProblemRaised += notice.Show;
+        store.ProblemRaised += problem => notice.Show(problem, store);
         return new World(new WorldOptions
         {
             Seed = seed,

@@ -13,7 +13,9 @@ internal sealed class PlayerNotice
     public const float FadeSeconds = 0.5f;
 
     public const string FileSetAside = "Saved progress was unreadable; starting fresh";
-    public const string SaveFailing = "Progress cannot be saved right now; still trying";
+    public const string SaveFailing = "Progress is not being saved";
+    public const string SaveFailingNoSpace = "Progress is not being saved: no space left on the disk";
+    public const string SaveFailingNotWritable = "Progress is not being saved: the data folder is not writable";
     public const string FolderUnwritable = "The data folder is not writable: progress will not be saved";
 
     /// <summary>The line for a web page no program could open (no browser, no opener), with its address to type in elsewhere.</summary>
@@ -51,12 +53,29 @@ internal sealed class PlayerNotice
     }
 
     /// <summary>Tells the player about a store that cannot keep their progress.</summary>
-    /// <remarks>A save failing while a standing line shows is the fault that line already tells of: an unwritable data folder.</remarks>
-    public void Show(StoreProblem problem)
+    /// <remarks>
+    /// A file set aside is told for a few seconds. Failing saves are told, with their cause where it is known, for as long
+    /// as they fail: the store raises the problem once per run of failures. A standing line whose fault still lasts (an
+    /// unwritable data folder, or this same run of failures) already tells of it.
+    /// </remarks>
+    public void Show(StoreProblem problem, FilePreferenceStore store)
     {
-        if (problem == StoreProblem.SaveFailing && _standing is not null) return;
-        Show(problem == StoreProblem.FileSetAside ? FileSetAside : SaveFailing);
+        ArgumentNullException.ThrowIfNull(store);
+        if (problem == StoreProblem.FileSetAside)
+        {
+            Show(FileSetAside);
+            return;
+        }
+        if (_standing is not null && _stands!()) return;
+        ShowWhile(SaveFailingLine(store.FailureCause), () => store.IsSaveFailing);
     }
+
+    private static string SaveFailingLine(SaveFailureCause cause) => cause switch
+    {
+        SaveFailureCause.NoSpace => SaveFailingNoSpace,
+        SaveFailureCause.NotWritable => SaveFailingNotWritable,
+        _ => SaveFailing,
+    };
 
     public void Advance(float seconds)
     {

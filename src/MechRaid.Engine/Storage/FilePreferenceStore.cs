@@ -9,13 +9,19 @@ namespace MechRaid.Engine;
 /// <see cref="Load"/>. Values keep their type (int, float, text) and float bits round-trip exactly. <see cref="Save"/>
 /// writes a temp file beside the real one, flushes it to disk and renames it over, so a crash or a full disk never
 /// leaves a half-written file. An unreadable file is set aside as "name.corrupt-N" and the store starts empty; a failed
-/// save keeps the values in memory, stays dirty so a later save retries, and warns once per run of failures. Both are
-/// also raised as <see cref="ProblemRaised"/>, so the host can tell the player and not only the log.
+/// save keeps the values in memory, stays dirty so a later save retries, warns once per run of failures and names its
+/// cause (<see cref="FailureCause"/>) where the system's error says it. Both are also raised as
+/// <see cref="ProblemRaised"/>, so the host can tell the player and not only the log.
 /// </remarks>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
     public const string DefaultFileName = "prefs.json";
     private const int FormatVersion = 1;
+
+    // The system's error numbers (Linux errno, which .NET hands on as the HResult of a plain IOException).
+    private const int NoSpaceLeft = 28;
+    private const int ReadOnlyFileSystem = 30;
+    private const int QuotaExceeded = 122;
 
     private readonly MemoryPreferenceStore _values = new();
     private bool _loaded;
@@ -39,6 +45,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     /// <summary>True from a failed save until a save succeeds again: changes made meanwhile exist only in memory.</summary>
     public bool IsSaveFailing => _failing;
+
+    /// <summary>Why the last failed save failed; <see cref="SaveFailureCause.Unknown"/> while saves get through.</summary>
+    public SaveFailureCause FailureCause { get; private set; }
 
     /// <summary>True once a save has written the file in this run.</summary>
     public bool HasSaved { get; private set; }
@@ -123,6 +132,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(TempPath);
+            FailureCause = CauseOf(e);
             if (_failing) return;
             _failing = true;
             Log.Warning($"Could not save preferences to {FilePath}: {e.Message.TrimEnd('.')}. Keeping them in memory and retrying.");
@@ -133,6 +143,21 @@ public sealed class FilePreferenceStore : IPreferenceStore
         HasSaved = true;
         if (_failing) Log.Info($"Preferences saved to {FilePath} again");
         _failing = false;
+        FailureCause = SaveFailureCause.Unknown;
+    }
+
+    private SaveFailureCause CauseOf(Exception e)
+    {
+        // A folder standing at the temp file's or the file's place is refused as if access were denied, though the data
+        // folder itself can be written.
+        if (Directory.Exists(TempPath) || Directory.Exists(FilePath)) return SaveFailureCause.Unknown;
+        if (e is UnauthorizedAccessException) return SaveFailureCause.NotWritable;
+        return e.HResult switch
+        {
+            NoSpaceLeft or QuotaExceeded => SaveFailureCause.NoSpace,
+            ReadOnlyFileSystem => SaveFailureCause.NotWritable,
+            _ => SaveFailureCause.Unknown,
+        };
     }
 
     private MemoryPreferenceStore Loaded

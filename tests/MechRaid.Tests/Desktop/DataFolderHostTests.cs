@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using MechRaid.Desktop;
 using MechRaid.Engine;
 using MechRaid.Game;
@@ -135,30 +136,139 @@ public sealed class DataFolderHostTests : IDisposable
         Assert.Equal(1f, notice.Alpha);
     }
 
-    [Theory]
-    [InlineData(StoreProblem.FileSetAside, PlayerNotice.FileSetAside)]
-    [InlineData(StoreProblem.SaveFailing, PlayerNotice.SaveFailing)]
-    public void Progress_that_cannot_be_kept_is_told_to_the_player_for_a_few_seconds(StoreProblem problem, string expected)
+    [Fact]
+    public void An_unreadable_progress_file_is_told_to_the_player_for_a_few_seconds()
     {
-        var dataDir = _folder.Path;
-        if (problem == StoreProblem.FileSetAside) File.WriteAllText(_folder.File(FilePreferenceStore.DefaultFileName), "{\"int\": ");
-        else
-        {
-            File.WriteAllText(_folder.File("blocked"), "");
-            dataDir = Path.Combine(_folder.Path, "blocked", "data");
-        }
+        File.WriteAllText(_folder.File(FilePreferenceStore.DefaultFileName), "{\"int\": ");
         var notice = new PlayerNotice();
-        using var world = GameHost.CreateWorld(dataDir, seed: 1, new HostOptions(), notice);
+        using var world = GameHost.CreateWorld(_folder.Path, seed: 1, new HostOptions(), notice);
 
         world.Store.SetInt("0.1_Money", 5);
         world.Advance(2);
 
-        Assert.Equal(expected, notice.Text);
+        Assert.Equal(PlayerNotice.FileSetAside, notice.Text);
         notice.Advance(PlayerNotice.ShowSeconds - PlayerNotice.FadeSeconds / 2);
-        Assert.Equal(expected, notice.Text);
+        Assert.Equal(PlayerNotice.FileSetAside, notice.Text);
         Assert.Equal(0.5f, notice.Alpha, 3);
         notice.Advance(PlayerNotice.FadeSeconds);
         Assert.Null(notice.Text);
         Assert.Equal(0f, notice.Alpha);
+    }
+
+    private const string PageLine = "No browser could open www.mechraid.example/privacy-policy";
+
+    [Theory]
+    [InlineData("disk full", PlayerNotice.SaveFailingNoSpace)]
+    [InlineData("access denied", PlayerNotice.SaveFailingNotWritable)]
+    [InlineData("folder at the temp file", PlayerNotice.SaveFailing)]
+    public void Saves_that_start_failing_mid_game_are_told_with_their_cause_until_one_gets_through(string failure, string expected)
+    {
+        const int FailingFrames = 30 * 60;
+        const int NewerLineAt = 10 * 60;
+        const int NewerLineFrames = (int)(PlayerNotice.ShowSeconds * 60);
+        var notice = new PlayerNotice();
+        using var world = GameHost.CreateWorld(_folder.Path, seed: 1, new HostOptions(), notice);
+        var store = (FilePreferenceStore)world.Store;
+        store.SetInt("0.1_Money", 1);
+        world.Advance(1);
+        Assert.Null(notice.Text);
+
+        BreakSaves(store, failure);
+        for (var frame = 0; frame < FailingFrames; frame++)
+        {
+            store.SetInt("0.1_Money", 100 + frame);
+            world.Advance(1);
+            if (frame == NewerLineAt) notice.Show(PageLine);
+            notice.Advance(1 / 60f);
+            // The newer line shows over the standing one, which comes back after it (the frame at either edge is left out).
+            if (frame >= NewerLineAt && frame < NewerLineAt + NewerLineFrames - 1) Assert.Equal(PageLine, notice.Text);
+            else if (frame < NewerLineAt || frame > NewerLineAt + NewerLineFrames)
+            {
+                Assert.Equal(expected, notice.Text);
+                Assert.Equal(1f, notice.Alpha);
+            }
+        }
+        Assert.True(store.IsSaveFailing);
+        Assert.Equal(1, new FilePreferenceStore(_folder.Path).GetInt("0.1_Money", 0));
+
+        MendSaves(store);
+        world.Advance(1);
+        notice.Advance(PlayerNotice.FadeSeconds / 2);
+        Assert.Equal(expected, notice.Text);
+        Assert.Equal(0.5f, notice.Alpha, 3);
+        notice.Advance(PlayerNotice.FadeSeconds);
+        Assert.Null(notice.Text);
+        Assert.Equal(100 + FailingFrames - 1, new FilePreferenceStore(_folder.Path).GetInt("0.1_Money", 0));
+
+        // A later run of failures is told again.
+        BreakSaves(store, failure);
+        store.SetInt("0.1_Money", 7);
+        world.Advance(1);
+        notice.Advance(PlayerNotice.ShowSeconds + 1);
+        Assert.Equal(expected, notice.Text);
+    }
+
+    private static void BreakSaves(FilePreferenceStore store, string failure)
+    {
+        switch (failure)
+        {
+            case "disk full":
+                store.BeforeRename = _ => throw new IOException("No space left on device", 28);
+                break;
+            case "access denied":
+                store.BeforeRename = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+                break;
+            default:
+                Directory.CreateDirectory(store.TempPath);
+                break;
+        }
+    }
+
+    private static void MendSaves(FilePreferenceStore store)
+    {
+        store.BeforeRename = null;
+        if (Directory.Exists(store.TempPath)) Directory.Delete(store.TempPath);
+    }
+
+    [Theory]
+    [InlineData("dangling")]
+    [InlineData("folder")]
+    [InlineData("/dev/null")]
+    [InlineData("fifo")]
+    [InlineData("itself")]
+    public void A_symbolic_link_where_the_lock_file_goes_refuses_the_start_with_exit_1_and_nothing_is_saved(string target)
+    {
+        var lockPath = _folder.File(DataFolderLock.FileName);
+        File.CreateSymbolicLink(lockPath, LinkTarget(target, lockPath));
+
+        Assert.Equal(DataFolderLockState.Blocked, DataFolderLock.Acquire(_folder.Path).State);
+        Assert.Equal(1, RunHeadless(_folder.Path));
+        Assert.Equal(1, RunHeadless(_folder.Path));
+
+        var output = _console.ToString();
+        Assert.Contains($"MechRaid cannot start: {lockPath} is a symbolic link, so this game cannot hold the data folder against a second one", output);
+        Assert.DoesNotContain("cannot be written", output);
+        Assert.False(File.Exists(_folder.File(FilePreferenceStore.DefaultFileName)));
+        Assert.NotNull(new FileInfo(lockPath).LinkTarget);
+    }
+
+    private string LinkTarget(string target, string lockPath)
+    {
+        switch (target)
+        {
+            case "dangling":
+                return _folder.File("gone/mechraid.lock");
+            case "folder":
+                return Directory.CreateDirectory(_folder.File("elsewhere")).FullName;
+            case "fifo":
+                var pipe = _folder.File("pipe");
+                using (var mkfifo = Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
+                Assert.True(File.Exists(pipe));
+                return pipe;
+            case "itself":
+                return lockPath;
+            default:
+                return target;
+        }
     }
 }

@@ -90,6 +90,44 @@ public class FilePreferenceStoreTests
         Assert.Equal(new[] { StoreProblem.SaveFailing, StoreProblem.SaveFailing }, problems);
     }
 
+    [Theory]
+    [InlineData("ENOSPC", SaveFailureCause.NoSpace)]
+    [InlineData("EDQUOT", SaveFailureCause.NoSpace)]
+    [InlineData("EROFS", SaveFailureCause.NotWritable)]
+    [InlineData("EACCES", SaveFailureCause.NotWritable)]
+    [InlineData("EIO", SaveFailureCause.Unknown)]
+    [InlineData("folder at the temp file", SaveFailureCause.Unknown)]
+    public void A_failed_save_names_its_cause_where_the_system_says_it_until_a_save_gets_through(string failure, SaveFailureCause expected)
+    {
+        using var world = TestWorld.Create();
+        using var folder = new TempFolder();
+        var store = new FilePreferenceStore(folder.Path);
+        // What .NET raises on Linux for each system error: access refusals as their own type, the rest with the errno.
+        store.BeforeRename = failure switch
+        {
+            "ENOSPC" => _ => throw new IOException("No space left on device", 28),
+            "EDQUOT" => _ => throw new IOException("Disk quota exceeded", 122),
+            "EROFS" => _ => throw new IOException("Read-only file system", 30),
+            "EACCES" => _ => throw new UnauthorizedAccessException("Access to the path is denied."),
+            "EIO" => _ => throw new IOException("Input/output error", 5),
+            _ => null,
+        };
+        if (store.BeforeRename is null) Directory.CreateDirectory(store.TempPath);
+        store.SetInt("level", 1);
+
+        store.Save();
+
+        Assert.True(store.IsSaveFailing);
+        Assert.Equal(expected, store.FailureCause);
+
+        store.BeforeRename = null;
+        if (Directory.Exists(store.TempPath)) Directory.Delete(store.TempPath);
+        store.Save();
+
+        Assert.False(store.IsSaveFailing);
+        Assert.Equal(SaveFailureCause.Unknown, store.FailureCause);
+    }
+
     [Fact]
     public void A_folder_that_cannot_be_made_keeps_the_values_in_memory()
     {

@@ -61,7 +61,8 @@ public class HudLayoutTests
 
     private static readonly string[] Notices =
     {
-        PlayerNotice.FileSetAside, PlayerNotice.SaveFailing, PlayerNotice.FolderUnwritable,
+        PlayerNotice.FileSetAside, PlayerNotice.SaveFailing, PlayerNotice.SaveFailingNoSpace, PlayerNotice.SaveFailingNotWritable,
+        PlayerNotice.FolderUnwritable,
         PlayerNotice.PageNotOpened("https://www.mechraid.example/privacy-policy"),
     };
 

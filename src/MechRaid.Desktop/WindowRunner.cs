@@ -44,6 +44,7 @@ internal static class WindowRunner
     {
         using var renderer = new FrameRenderer(notice);
         var pacing = new FramePacing();
+        var script = new ScriptedInput(options);
         var exitCode = 0;
         ReadScreenSize(world);
         world.LoadSceneNow(0);
@@ -54,7 +55,7 @@ internal static class WindowRunner
             ReadScreenSize(world);
             world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             InputMapper.Read(world.Input);
-            ScriptedInput.Apply(world, options, frame);
+            script.Apply(world, frame);
             // A screenshot run plays fixed frames, so a seed and a frame number give the same picture at any window size and speed.
             var delta = options.Screenshot is null ? Raylib.GetFrameTime() : HeadlessRunner.FrameDelta;
             if (!world.IsPaused) world.Tick(delta);
@@ -64,6 +65,7 @@ internal static class WindowRunner
             if (!renderer.Draw(world, last ? options.Screenshot : null)) exitCode = 1;
             if (last) break;
         }
+        script.Finish(world);
         world.Quit();
         return exitCode;
     }

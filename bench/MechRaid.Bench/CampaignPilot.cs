@@ -184,7 +184,7 @@ internal sealed class CampaignPilot
 
     private void Steer(Vector2? direction) => _world.Input.Joystick.Scripted = direction;
 
-    /// <summary>Spends at the open shop, then leaves it and steps off the station.</summary>
+    /// <summary>Spends at the open shop (a player who never spends only leaves it), then leaves it and steps off the station.</summary>
     /// <remarks>
     /// Each wait plays frames in which the scene can end (the ship that the mech walked past on its way to board it takes off,
     /// and the scene is built again): the pilot stops pressing as soon as this shop is no longer the open one.
@@ -193,7 +193,7 @@ internal sealed class CampaignPilot
     {
         Tick(62);
         if (!IsOpen(shop)) return;
-        if (!Spend(shop)) return;
+        if (_shops && !Spend(shop)) return;
         if (!Press(shop, shop.exitButton)) return;
         // Step off the station before heading out, so its zone lets go.
         for (var i = 0; i < 40 && shop.IsAlive(); i++)

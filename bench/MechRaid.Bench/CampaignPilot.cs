@@ -51,7 +51,7 @@ internal sealed class CampaignPilot
             return;
         }
         // Also when a retreat in the fight walked the mech onto the station: shop again, then head out.
-        if (shop.Owner.IsActiveSelf && !shop.closingBlocker!.IsActiveSelf)
+        if (IsOpen(shop))
         {
             Steer(null);
             Shop(shop);
@@ -184,19 +184,37 @@ internal sealed class CampaignPilot
 
     private void Steer(Vector2? direction) => _world.Input.Joystick.Scripted = direction;
 
+    /// <summary>Spends at the open shop (a player who never spends only leaves it), then leaves it and steps off the station.</summary>
+    /// <remarks>
+    /// Each wait plays frames in which the scene can end (the ship that the mech walked past on its way to board it takes off,
+    /// and the scene is built again): the pilot stops pressing as soon as this shop is no longer the open one.
+    /// </remarks>
     private void Shop(UIUpgrade shop)
     {
         Tick(62);
+        if (!IsOpen(shop)) return;
+        if (_shops && !Spend(shop)) return;
+        if (!Press(shop, shop.exitButton)) return;
+        // Step off the station before heading out, so its zone lets go.
+        for (var i = 0; i < 40 && shop.IsAlive(); i++)
+        {
+            Steer(new Vector2(1, 0.3f));
+            Tick(1);
+        }
+    }
+
+    /// <summary>Buys what there is money for; false when the shop closed or went with its scene part way.</summary>
+    private bool Spend(UIUpgrade shop)
+    {
         var catalogue = shop.partList;
         for (var guard = 0; guard < 60; guard++)
         {
             var body = Data.GetCurrentPart(PartType.Body);
             if (body + 1 < catalogue.body.Count && Data.Money >= catalogue.body[body + 1].cost)
             {
-                Press(shop.panelButtons[1]);
-                Press(shop.slots[body + 1].buyButton);
-                Press(shop.slots[body + 1].selectButton);
+                if (!Press(shop, shop.panelButtons[1]) || !Press(shop, shop.slots[body + 1].buyButton)) return false;
                 Purchases.Add(catalogue.body[body + 1].name);
+                if (!Press(shop, shop.slots[body + 1].selectButton)) return false;
                 continue;
             }
             var rifle = catalogue.arms[0];
@@ -210,40 +228,37 @@ internal sealed class CampaignPilot
                 if (level >= tier.maxLevel || Data.Money < tier.CostAt(level)) continue;
                 if (pick < 0 || tier.CostAt(level) < lines[pick].Part.upgrades[lines[pick].Line].CostAt(Data.GetUpgrade(lines[pick].Part, lines[pick].Line))) pick = i;
             }
-            if (pick < 0) break;
+            if (pick < 0) return true;
             if (lines[pick].Part == rifle)
             {
-                Press(shop.panelButtons[0]);
-                Press(shop.weaponSlots[0].button);
-                Press(shop.slots[0].upgradeButton);
-                Press(shop.upgradeElements[lines[pick].Line].upgradeButton);
-                Press(shop.backButton);
-                Press(shop.backButton);
+                if (!Press(shop, shop.panelButtons[0]) || !Press(shop, shop.weaponSlots[0].button) || !Press(shop, shop.slots[0].upgradeButton)) return false;
+                if (!Press(shop, shop.upgradeElements[lines[pick].Line].upgradeButton)) return false;
+                Purchases.Add(lines[pick].Name);
+                if (!Press(shop, shop.backButton) || !Press(shop, shop.backButton)) return false;
             }
             else
             {
-                Press(shop.panelButtons[1]);
-                Press(shop.slots[body].upgradeButton);
-                Press(shop.upgradeElements[0].upgradeButton);
-                Press(shop.backButton);
+                if (!Press(shop, shop.panelButtons[1]) || !Press(shop, shop.slots[body].upgradeButton)) return false;
+                if (!Press(shop, shop.upgradeElements[0].upgradeButton)) return false;
+                Purchases.Add(lines[pick].Name);
+                if (!Press(shop, shop.backButton)) return false;
             }
-            Purchases.Add(lines[pick].Name);
         }
-        Press(shop.exitButton);
-        // Step off the station before heading out, so its zone lets go.
-        for (var i = 0; i < 40; i++)
-        {
-            Steer(new Vector2(1, 0.3f));
-            Tick(1);
-        }
+        return true;
     }
 
-    private void Press(UIButton? button) => Press(button?.button);
+    /// <summary>The scene's shop, up and taking clicks (not sliding out).</summary>
+    private static bool IsOpen(UIUpgrade shop) => shop.IsAlive() && shop.Owner.IsActiveSelf && !shop.closingBlocker!.IsActiveSelf;
 
-    private void Press(Button? button)
+    private bool Press(UIUpgrade shop, UIButton? button) => Press(shop, button?.button);
+
+    /// <summary>Presses a button of the open shop and waits two frames; false, without pressing, when that shop is not open any more.</summary>
+    private bool Press(UIUpgrade shop, Button? button)
     {
+        if (!IsOpen(shop)) return false;
         button?.Clicked.Raise();
         Tick(2);
+        return true;
     }
 
     private void Tick(int frames)

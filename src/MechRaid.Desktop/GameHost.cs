@@ -10,14 +10,20 @@ internal static class GameHost
 {
     public const string LogFileName = "mechraid.log";
 
-    public static int Run(HostOptions options) => Run(options, Console.Error);
+    /// <summary>Runs the game, hearing the quit signals from here on.</summary>
+    internal static int Run(HostOptions options, TextWriter console)
+    {
+        using var stop = StopRequest.FromSignals();
+        return Run(options, console, stop);
+    }
 
     /// <summary>Runs the game; <paramref name="console"/> receives what the user must read when it cannot start, and the log.</summary>
     /// <remarks>
     /// The data folder is resolved once here: the preference store, the level files and the log all live in it, and the game
     /// holds it for the whole run so a second game on the same folder is refused before it touches anything there.
     /// </remarks>
-    internal static int Run(HostOptions options, TextWriter console)
+    /// <param name="stop">Registered by the caller as early as it can be: a stop asked for during the start-up is the quit once the game runs.</param>
+    internal static int Run(HostOptions options, TextWriter console, StopRequest stop)
     {
         var dataDir = DataFolder.Resolve(options.DataDir);
         if (!GameContent.TryLoad(new ContentLibrary(), out var content, out var contentError) || !TryResolveParts(content, out contentError))
@@ -43,7 +49,6 @@ internal static class GameHost
         }
         ColdStart.WarmUp();
         var logFile = OpenLogFile(dataDir, console);
-        using var stop = StopRequest.FromSignals();
         try
         {
             var wallClock = new SystemClock();

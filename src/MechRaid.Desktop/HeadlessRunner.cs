@@ -12,13 +12,15 @@ internal static class HeadlessRunner
         world.ScreenWidth = options.Width;
         world.ScreenHeight = options.Height;
         world.LoadSceneNow(0);
+        var script = new ScriptedInput(options);
         var frames = 0;
         while (!world.HasQuit && !stop.IsRequested && (options.Frames is not { } limit || frames < limit))
         {
             frames++;
-            ScriptedInput.Apply(world, options, frames);
+            script.Apply(world, frames);
             world.Tick(FrameDelta);
         }
+        script.Finish(world);
         world.Quit();
         Log.Info($"Headless run ended after {frames} frames");
         return 0;

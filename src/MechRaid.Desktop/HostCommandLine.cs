@@ -101,6 +101,19 @@ internal static class HostCommandLine
             if (o.Frames is null) return "--screenshot needs --frames N to know which frame to save";
             if (o.Headless) return "--screenshot cannot be combined with --headless: nothing is drawn";
         }
+        return o.Frames is { } last ? StepPastTheEnd(o, last) : null;
+    }
+
+    /// <summary>A scripted step that the run would end before: refused rather than silently never taken.</summary>
+    private static string? StepPastTheEnd(HostOptions o, int last)
+    {
+        if (o.Walk is { } walk && walk.From > last) return $"--walk {walk.From}-{walk.To} starts after the last frame (--frames {last}), so the mech would never walk";
+        if (o.Shop is { } shop && shop > last) return $"--shop {shop} is after the last frame (--frames {last}), so the shop would never open";
+        foreach (var click in o.Clicks)
+        {
+            if (click.Frame > last)
+                return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"--click {click.Frame}:{click.Position.X},{click.Position.Y} is after the last frame (--frames {last}), so it would never happen");
+        }
         return null;
     }
 

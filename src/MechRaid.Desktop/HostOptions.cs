@@ -31,6 +31,9 @@ internal sealed record HostOptions
     /// <summary>Frame (counted from 1) at which the mech is put on the upgrade station, which opens the shop: scripted screenshots of it.</summary>
     public int? Shop { get; init; }
 
+    /// <summary>A run the command line drives (a screenshot, a walk, clicks or a shop visit) rather than a player.</summary>
+    public bool IsScripted => Screenshot is not null || Walk is not null || Clicks.Count > 0 || Shop is not null;
+
     /// <summary>4x multisampling; costs a third of the frame rate under software GL, so it is off unless asked for.</summary>
     public bool Msaa { get; init; }
 }

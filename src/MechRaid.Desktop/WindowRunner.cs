@@ -4,7 +4,10 @@ using Raylib_cs;
 namespace MechRaid.Desktop;
 
 /// <summary>Plays in a window: reads the devices, runs a frame of real time, draws it; closing the window quits.</summary>
-/// <remarks>While the window is unfocused or minimised the game is paused: it hears the pause, and no frames run until it is back.</remarks>
+/// <remarks>
+/// While the window is unfocused or minimised the game is paused: it hears the pause, and no frames run until it is back. A
+/// scripted run plays on, so that its frame N shows the same whether or not another window took the focus.
+/// </remarks>
 internal static class WindowRunner
 {
     public const string Title = "MechRaid";
@@ -44,6 +47,7 @@ internal static class WindowRunner
     {
         using var renderer = new FrameRenderer(notice);
         var pacing = new FramePacing();
+        var script = new ScriptedInput(options);
         var exitCode = 0;
         ReadScreenSize(world);
         world.LoadSceneNow(0);
@@ -52,9 +56,9 @@ internal static class WindowRunner
         {
             pacing.Apply(world.Clock);
             ReadScreenSize(world);
-            world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
+            world.SetPaused(Pauses(options, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()));
             InputMapper.Read(world.Input);
-            ScriptedInput.Apply(world, options, frame);
+            script.Apply(world, frame);
             // A screenshot run plays fixed frames, so a seed and a frame number give the same picture at any window size and speed.
             var delta = options.Screenshot is null ? Raylib.GetFrameTime() : HeadlessRunner.FrameDelta;
             if (!world.IsPaused) world.Tick(delta);
@@ -64,9 +68,13 @@ internal static class WindowRunner
             if (!renderer.Draw(world, last ? options.Screenshot : null)) exitCode = 1;
             if (last) break;
         }
+        script.Finish(world);
         world.Quit();
         return exitCode;
     }
+
+    /// <summary>Whether the game pauses for a window out of focus or minimised: a player's game does, a scripted run does not.</summary>
+    internal static bool Pauses(HostOptions options, bool focused, bool minimised) => !options.IsScripted && (!focused || minimised);
 
     private static void ReadScreenSize(World world)
     {

@@ -62,6 +62,17 @@ internal sealed class GameProcess : IDisposable
         throw new TimeoutException($"The game wrote no line with \"{text}\" within {Limit.TotalSeconds} s:\n{Output}");
     }
 
+    /// <summary>Waits until the file at <paramref name="path"/> exists, polling: the game writes no line to wait for that early.</summary>
+    public void WaitForFile(string path)
+    {
+        var deadline = DateTime.UtcNow + Limit;
+        while (!File.Exists(path))
+        {
+            if (DateTime.UtcNow > deadline || _process.HasExited) throw new TimeoutException($"The game made no {path} within {Limit.TotalSeconds} s:\n{Output}");
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>The exit code, once the game has ended.</summary>
     public int WaitForExit()
     {

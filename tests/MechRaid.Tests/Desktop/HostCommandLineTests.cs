@@ -52,6 +52,10 @@ public class HostCommandLineTests
     [InlineData("--walk 30-20", "--walk expects FROM-TO")]
     [InlineData("--walk 0-5", "--walk expects FROM-TO")]
     [InlineData("--shop 0", "--shop must be a frame number of at least 1")]
+    [InlineData("--headless --frames 100 --click 999:10,10", "--click 999:10,10 is after the last frame (--frames 100)")]
+    [InlineData("--frames 100 --click 50:1,2 --click 101:10.5,10", "--click 101:10.5,10 is after the last frame (--frames 100)")]
+    [InlineData("--headless --frames 100 --shop 999", "--shop 999 is after the last frame (--frames 100)")]
+    [InlineData("--headless --frames 100 --walk 101-200", "--walk 101-200 starts after the last frame (--frames 100)")]
     public void Bad_command_lines_print_the_usage_and_exit_2(string commandLine, string message)
     {
         var (options, exitCode, _, error) = Parse(commandLine);
@@ -70,6 +74,18 @@ public class HostCommandLineTests
         Assert.Equal(0, exitCode);
         Assert.Equal((120, 200), options!.Walk);
         Assert.Equal(300, options.Shop);
+    }
+
+    [Theory]
+    [InlineData("--headless --frames 100 --click 100:10,10 --shop 100 --walk 100-300")]
+    [InlineData("--headless --click 999:10,10 --shop 999 --walk 999-1000")]
+    public void Steps_up_to_the_last_frame_or_in_a_run_without_one_are_taken(string commandLine)
+    {
+        var (options, exitCode, _, error) = Parse(commandLine);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal("", error);
+        Assert.NotNull(options);
     }
 
     [Fact]

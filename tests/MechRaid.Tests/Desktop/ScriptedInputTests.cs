@@ -1,5 +1,6 @@
 using MechRaid.Desktop;
 using MechRaid.Engine;
+using MechRaid.Game;
 
 namespace MechRaid.Tests.Desktop;
 
@@ -23,5 +24,35 @@ public sealed class ScriptedInputTests : IDisposable
 
         Assert.Equal(0, GameHost.Run(options, new StringWriter()));
         Assert.Equal("FR", new FilePreferenceStore(_folder.Path).GetString("LANGUAGE1", ""));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(60)]
+    [InlineData(90)]
+    [InlineData(91)]
+    [InlineData(150)]
+    public void A_shop_visit_asked_for_while_the_mech_drops_in_waits_for_its_landing(int shopFrame)
+    {
+        using var world = TestWorld.Create(seed: 7);
+        GameScenes.Register(world, GameContent.Load(new ContentLibrary()));
+
+        HeadlessRunner.Run(world, new HostOptions { Headless = true, Frames = 155, Shop = shopFrame }, new StopRequest());
+
+        Assert.DoesNotContain(world.Log.Messages, m => m.StartsWith("--shop", StringComparison.Ordinal));
+        Assert.True(Scene.FindFirst<UIManager>()!.upgrade!.Owner.IsActiveSelf, "the shop did not open");
+        Assert.False(world.Graph.FindFirst<PlayerController>(includeDisabled: true)!.Enabled, "the mech is not seated");
+    }
+
+    [Fact]
+    public void A_run_that_ends_before_the_mech_lands_says_the_shop_visit_did_not_happen()
+    {
+        using var world = TestWorld.Create(seed: 7);
+        GameScenes.Register(world, GameContent.Load(new ContentLibrary()));
+
+        HeadlessRunner.Run(world, new HostOptions { Headless = true, Frames = 60, Shop = 30 }, new StopRequest());
+
+        Assert.Contains(new LogLine(LogLevel.Warning, "--shop: the run ended before the mech could be put on the upgrade station"), world.Log.Lines);
+        Assert.False(Scene.FindFirst<UIManager>()!.upgrade!.Owner.IsActiveSelf);
     }
 }

@@ -37,6 +37,22 @@ public sealed class StopSignalTests : IDisposable
     }
 
     [Fact]
+    public void A_stop_signal_during_the_start_up_is_the_quit_too()
+    {
+        if (GameProcess.IsIgnoredHere(GameProcess.SIGTERM)) return;
+        using var game = new GameProcess(
+            new[] { "--headless", "--seed", "3", "--data-dir", _folder.Path },
+            new Dictionary<string, string?> { [HXConfig.GamesApiVariable] = null });
+        // The folder's lock is taken before the start-up's slow part (the warm-up) and before any line is written.
+        game.WaitForFile(Path.Combine(_folder.Path, DataFolderLock.FileName));
+
+        game.Signal(GameProcess.SIGTERM);
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("Headless run ended after", game.Output);
+    }
+
+    [Fact]
     public void The_first_signal_asks_for_the_quit_and_a_second_one_during_it_ends_the_process()
     {
         var stop = new StopRequest();

@@ -1,4 +1,5 @@
 using MechRaid.Engine;
+using MechRaid.Game;
 using MechRaid.Loomkit;
 
 namespace MechRaid.Bench;
@@ -16,6 +17,7 @@ internal static class AdsFrameBench
         var data = Path.Combine(Path.GetTempPath(), "mechraid-bench-ads-" + System.Environment.ProcessId);
         try
         {
+            GameStatics.Reset();
             using var world = new World(new WorldOptions { DataPath = data });
             var config = new HXConfig
             {

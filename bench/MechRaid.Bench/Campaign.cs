@@ -14,6 +14,7 @@ internal static class Campaign
     public static void Run(int levels, int seed, bool shop)
     {
         var store = new MemoryPreferenceStore();
+        GameStatics.Reset();
         using var world = new World(new WorldOptions { Seed = seed, Store = store, CaptureLog = true });
         var content = GameContent.Load(new ContentLibrary());
         GameScenes.Register(world, content);

@@ -78,6 +78,7 @@ internal static class ColdPaths
         var name = renderer is null ? "scene 0" : "scene 0 drawn";
         var startUp = Stopwatch.GetTimestamp();
         var content = GameContent.Load(new ContentLibrary());
+        GameStatics.Reset();
         using var world = new World(new WorldOptions { Seed = seed, Store = new MemoryPreferenceStore(), WallClock = new ManualClock(), ScreenWidth = 1280, ScreenHeight = 720 });
         GameScenes.Register(world, content);
         world.LoadSceneNow(0);

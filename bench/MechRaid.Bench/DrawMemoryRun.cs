@@ -21,6 +21,7 @@ internal static class DrawMemoryRun
     private static void Play(FrameRenderer? renderer, int frames, int reloadEvery, int seed)
     {
         var content = GameContent.Load(new ContentLibrary());
+        GameStatics.Reset();
         using var world = new World(new WorldOptions { Seed = seed, Store = new MemoryPreferenceStore(), WallClock = new ManualClock(), ScreenWidth = 1280, ScreenHeight = 720 });
         GameScenes.Register(world, content);
         world.LoadSceneNow(0);

@@ -32,7 +32,7 @@ internal sealed class FightBench : IDisposable
     public FightBench(bool fight, int bugs = 100)
     {
         _fight = fight;
-        Data.ForgetCaches();
+        GameStatics.Reset();
         _world = new World(new WorldOptions { Seed = 11, ScreenWidth = 1280, ScreenHeight = 720 });
         GameLayers.Apply();
         Scene.Attach(HudTemplates.Build(), Vector3.Zero, Quaternion.Identity);

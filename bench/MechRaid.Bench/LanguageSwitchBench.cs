@@ -1,4 +1,5 @@
 using MechRaid.Engine;
+using MechRaid.Game;
 using MechRaid.Loomkit;
 
 namespace MechRaid.Bench;
@@ -11,6 +12,7 @@ internal static class LanguageSwitchBench
         var data = Path.Combine(Path.GetTempPath(), "mechraid-bench-lang-" + System.Environment.ProcessId);
         try
         {
+            GameStatics.Reset();
             using var world = new World(new WorldOptions { DataPath = data, ScreenWidth = 1280, ScreenHeight = 720 });
             var hub = BenchHub.Start(new HXConfig(), new DesktopAdSdk(new AdSdkConfiguration("US", ConsentGeography.Other)));
             world.Advance(2);

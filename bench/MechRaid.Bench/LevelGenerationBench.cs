@@ -68,7 +68,7 @@ public class LevelGenerationBench
 
     internal static World FreshWorld(int seed)
     {
-        Data.ForgetCaches();
+        GameStatics.Reset();
         var world = new World(new WorldOptions { Seed = seed, Store = new MemoryPreferenceStore(), WallClock = new ManualClock() });
         var resources = Scene.CreateEmpty("Levels").Add<ResourceManager>();
         resources._tiers = LevelTemplates.Tiers();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using MechRaid.Engine;
+using MechRaid.Game;
 
 namespace MechRaid.Bench;
 
@@ -32,6 +33,7 @@ public class NavBench
     [GlobalSetup]
     public void Setup()
     {
+        GameStatics.Reset();
         _world = new World(new WorldOptions { Seed = 3 });
         _nav = _world.Navigation;
         var root = new SceneObject("level");

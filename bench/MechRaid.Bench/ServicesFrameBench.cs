@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using MechRaid.Engine;
+using MechRaid.Game;
 using MechRaid.Loomkit;
 
 namespace MechRaid.Bench;
@@ -23,6 +24,7 @@ internal static class ServicesFrameBench
         try
         {
             (double Micros, double Bytes) empty;
+            GameStatics.Reset();
             using (var plain = new World(new WorldOptions { DataPath = data })) empty = MeasureTicks(plain, frames, static () => null);
 
             using var world = new World(new WorldOptions { DataPath = data });

@@ -20,6 +20,7 @@ internal sealed class ShopBench : IDisposable
 
     public ShopBench()
     {
+        GameStatics.Reset();
         _world = new World(new WorldOptions { Seed = 3 });
         GameLayers.Apply();
         var catalogue = GameContent.Load(new ContentLibrary()).Parts;

@@ -32,7 +32,7 @@ internal sealed class SwarmFixture : IDisposable
 
     public SwarmFixture(int bugs = 100, int seed = 5)
     {
-        Data.ForgetCaches();
+        GameStatics.Reset();
         World = new World(new WorldOptions { Seed = seed, Store = new MemoryPreferenceStore(), WallClock = new ManualClock(), ScreenWidth = 1280, ScreenHeight = 720 });
         GameScenes.Register(World, GameContent.Load(new ContentLibrary()));
         World.LoadSceneNow(0);

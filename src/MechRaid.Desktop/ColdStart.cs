@@ -11,7 +11,7 @@ namespace MechRaid.Desktop;
 /// </summary>
 /// <remarks>
 /// The throwaway world has its own in-memory store, clock, generator and log, and no services hub: nothing it does is stored,
-/// sent or shown. The game's caches are forgotten afterwards. A failure here only costs the warm-up.
+/// sent or shown. The game's statics are reset before and after. A failure here only costs the warm-up.
 /// </remarks>
 internal static class ColdStart
 {
@@ -26,7 +26,7 @@ internal static class ColdStart
         try
         {
             using var world = new World(new WorldOptions { Seed = 1, Store = new MemoryPreferenceStore(), WallClock = new ManualClock() });
-            Data.ForgetCaches();
+            GameStatics.Reset();
             var resources = Scene.CreateEmpty("Levels").Add<ResourceManager>();
             resources._tiers = LevelTemplates.Tiers();
             foreach (var template in LevelTemplates.All)
@@ -48,7 +48,7 @@ internal static class ColdStart
         }
         finally
         {
-            Data.ForgetCaches();
+            GameStatics.Reset();
             current?.MakeCurrent();
         }
     }

@@ -18,8 +18,10 @@ public sealed partial class AdsManager : BaseManager
     public const string BannerPlacement = "MY_BANNER_PLACEMENT";
     public const string NotInitWarning = "[Ads] not init";
 
+    internal const string DefaultDataPrivacyUrl = "https://www.mechraid.example/privacy-policy";
+
     /// <summary>The maker's privacy-policy page.</summary>
-    public static string DATA_PRIVACY_URL = "https://www.mechraid.example/privacy-policy";
+    public static string DATA_PRIVACY_URL = DefaultDataPrivacyUrl;
 
     /// <summary>Consent-flow facts copied into the session record; nothing writes them on the desktop.</summary>
     public bool isConsentFlowShown;

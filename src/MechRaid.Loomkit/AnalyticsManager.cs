@@ -15,8 +15,10 @@ public sealed partial class AnalyticsManager : BaseManager
     public const string SubplatformToken = "desktop";
     public const string SessionAction = "session";
 
+    internal const int DefaultTimeLoadNb = 10;
+
     public static bool SHOW_DEBUG;
-    public static int TIME_LOAD_NB = 10;
+    public static int TIME_LOAD_NB = DefaultTimeLoadNb;
 
     // A score or revenue that is not a finite number goes out as "NaN" or "Infinity" instead of failing the session at a pause or the quit.
     private static readonly JsonSerializerOptions Json = new()

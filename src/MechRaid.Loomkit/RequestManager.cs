@@ -25,7 +25,9 @@ public sealed class RequestManager : BaseManager
 
     public const string LogPrefix = "[Loomkit - Request]";
 
-    public static int VERSION = 6;
+    internal const int DefaultVersion = 6;
+
+    public static int VERSION = DefaultVersion;
     public static bool DEV_MODE;
 
     /// <summary>How long the quit waits for the last requests.</summary>

@@ -26,15 +26,20 @@ public sealed class AnimationClip
 
     public IReadOnlyList<AnimationEvent> Events => _events;
 
-    /// <summary>Adds an event that calls <paramref name="action"/> with the animator's object when the clip passes <paramref name="time"/>.</summary>
-    public AnimationClip On(float time, Action<SceneObject> action)
+    /// <summary>
+    /// Adds an event that, when the clip passes <paramref name="time"/>, calls <paramref name="call"/> with the animated object's
+    /// <typeparamref name="T"/>, its receiver.
+    /// </summary>
+    /// <remarks>
+    /// The call runs as the receiver's code: a throw there disables the receiver, and the animator plays on. A disabled receiver
+    /// misses the event; an object without one is a fault of the clip, and the animator throws when it reaches the event.
+    /// </remarks>
+    public AnimationClip On<T>(float time, Action<T> call) where T : Component
     {
+        ArgumentNullException.ThrowIfNull(call);
         if (time < 0 || time > Length) throw new ArgumentOutOfRangeException(nameof(time), $"Clip {Name}: event time {time} is outside 0..{Length}");
-        _events.Add(new AnimationEvent(time, action ?? throw new ArgumentNullException(nameof(action))));
+        _events.Add(new AnimationEvent(time, typeof(T), static o => o.Get<T>(), c => call((T)c)));
         _events.Sort(static (a, b) => a.Time.CompareTo(b.Time));
         return this;
     }
 }
-
-/// <summary>A call made when a clip passes its time.</summary>
-public readonly record struct AnimationEvent(float Time, Action<SceneObject> Action);

@@ -77,7 +77,7 @@ public sealed class Animator : Component
             for (var i = 0; i < events.Count; i++)
             {
                 var e = events[i];
-                if (e.Time > from + TimeTolerance && e.Time <= to + TimeTolerance) e.Action(Owner);
+                if (e.Time > from + TimeTolerance && e.Time <= to + TimeTolerance) Fire(clip, e);
                 if (_clip != clip || !Owner.IsAlive()) return;
             }
             return;
@@ -90,11 +90,20 @@ public sealed class Animator : Component
             {
                 var e = events[i];
                 var t = loopStart + e.Time;
-                if (t > from + TimeTolerance && t <= to + TimeTolerance) e.Action(Owner);
+                if (t > from + TimeTolerance && t <= to + TimeTolerance) Fire(clip, e);
                 if (_clip != clip || !Owner.IsAlive()) return;
             }
             loopStart += clip.Length;
         }
+    }
+
+    /// <summary>Calls the event on its receiver, as the receiver's code, so a throw there leaves this animator playing.</summary>
+    private void Fire(AnimationClip clip, AnimationEvent e)
+    {
+        var receiver = e.FindReceiver(Owner)
+            ?? throw new InvalidOperationException($"Clip {clip.Name} on {Name} has an event at {e.Time} s for a {e.Receiver.Name}, and {Name} has none");
+        if (!receiver.IsActiveAndEnabled) return;
+        Owner.World!.Guard.Run(receiver, (e, receiver), static s => s.e.Call(s.receiver));
     }
 
     private void TryTransition()
@@ -145,7 +154,7 @@ public sealed class Animator : Component
         {
             var e = events[i];
             if (e.Time > 0) break;
-            e.Action(Owner);
+            Fire(clip, e);
             if (_clip != clip || !Owner.IsAlive()) return;
         }
         clip.Pose?.Invoke(Owner, 0);

@@ -2,7 +2,7 @@ namespace MechRaid.Engine;
 
 /// <summary>
 /// The one place the engine calls game code through: lifecycle and frame calls, physics callbacks, routines, click listeners,
-/// tween and timeline callbacks, pause and quit.
+/// tween and timeline callbacks, clip events, pause and quit.
 /// </summary>
 /// <remarks>
 /// <para>With <see cref="World.CatchComponentErrors"/> (the host) a throw is logged as "object / component: exception: message", the
@@ -26,6 +26,25 @@ internal sealed class GameCodeGuard
     /// <summary>Runs code that belongs to <paramref name="component"/> when one is known, else to <paramref name="where"/>, called as <paramref name="what"/>.</summary>
     public bool Run<TState>(Component? component, SceneObject where, string what, TState state, Action<TState> call) =>
         Run(component, where, what, disable: true, state, call);
+
+    /// <summary>Runs a creation, enable or disable call of <paramref name="component"/> as its code, never catching.</summary>
+    /// <remarks>
+    /// What the call makes (a tween, a timeline) belongs to <paramref name="component"/>, not to whichever component's code created or
+    /// switched it; a throw reaches that caller, which made the object or flipped the switch.
+    /// </remarks>
+    public void RunUncaught(Component component, Action<Component> call)
+    {
+        var outer = Running;
+        Running = component;
+        try
+        {
+            call(component);
+        }
+        finally
+        {
+            Running = outer;
+        }
+    }
 
     /// <summary>Runs a leaving component's disable or destroy call: a throw is logged, and the component leaves all the same.</summary>
     public bool RunLeaving(Component component, Action<Component> call) =>

@@ -89,8 +89,8 @@ internal sealed class SceneGraph
     {
         if (c.Stage != ComponentStage.New || c.Owner.IsDestroyed) return;
         c.Stage = ComponentStage.Created;
-        c.OnCreate();
-        if (c.IsActiveAndEnabled) c.OnEnabled();
+        _world.Guard.RunUncaught(c, static c => c.OnCreate());
+        if (c.IsActiveAndEnabled) _world.Guard.RunUncaught(c, static c => c.OnEnabled());
         _startQueue.Add(c);
     }
 
@@ -113,10 +113,10 @@ internal sealed class SceneGraph
                 if (obj.IsActive) CreateComponent(c);
                 continue;
             }
-            if (obj.IsActive) c.OnEnabled();
+            if (obj.IsActive) _world.Guard.RunUncaught(c, static c => c.OnEnabled());
             else
             {
-                c.OnDisabled();
+                _world.Guard.RunUncaught(c, static c => c.OnDisabled());
                 // A routine steps only while its owner is active; one left waiting would resume mid-way, with stale state,
                 // whenever the object comes back. Deactivating ends it; the component starts afresh in OnEnabled.
                 _world.Routines.StopAll(c);
@@ -127,8 +127,9 @@ internal sealed class SceneGraph
     public static void OnEnabledChanged(Component c)
     {
         if (!c.MayGetCalls || !c.Owner.IsActive) return;
-        if (c.Enabled) c.OnEnabled();
-        else c.OnDisabled();
+        var guard = c.Owner.World!.Guard;
+        if (c.Enabled) guard.RunUncaught(c, static c => c.OnEnabled());
+        else guard.RunUncaught(c, static c => c.OnDisabled());
     }
 
     /// <summary>Runs <c>OnStart</c> for components created since the last call, once each, when they are active and enabled.</summary>

@@ -19,7 +19,7 @@ public abstract class Playable
     /// <summary>True until it completes or is stopped.</summary>
     public bool IsRunning { get; private protected set; } = true;
 
-    /// <summary>The component whose code made this (its start, frame, routine, click listener or tween callback), if any.</summary>
+    /// <summary>The component whose code made this (its creation, enable, disable, start or frame call, a routine, click listener, clip event or tween callback), if any.</summary>
     /// <remarks>A throw from this one's callbacks counts as that component's: the host disables it. With none, the host only logs it.</remarks>
     internal Component? OwnerComponent { get; set; }
 

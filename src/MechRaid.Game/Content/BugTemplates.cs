@@ -105,7 +105,7 @@ public static class BugTemplates
                 body.LocalPosition = rest + new Vector3(0, 0, reach);
                 body.LocalRotation = Rotations.Euler(pitch, 0, 0);
             },
-        }.On(DroneStrikeTime, _ => drone.Attack());
+        }.On<Drone>(DroneStrikeTime, static drone => drone.Attack());
     }
 
     /// <summary>A poison sac on the back and a mouth locator; the bug rears up, snaps its head down and spits.</summary>
@@ -141,7 +141,7 @@ public static class BugTemplates
                 body.LocalPosition = rest + new Vector3(0, lift, 0);
                 body.LocalRotation = Rotations.Euler(pitch, 0, 0);
             },
-        }.On(SpitterThrowTime, _ => spitter.OnSpawnPoisonBall());
+        }.On<Spitter>(SpitterThrowTime, static spitter => spitter.OnSpawnPoisonBall());
     }
 
     /// <summary>Idle breathing, a tripod walk cycle, the kind's attack and the escape that sinks the bug into the ground.</summary>

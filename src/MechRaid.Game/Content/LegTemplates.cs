@@ -79,8 +79,8 @@ public static class LegTemplates
             SpeedParameter = "WalkSpeed",
             Pose = (_, t) => Pose(t / StrideSeconds * MathF.Tau, 1),
         };
-        walk.On(StrideSeconds * 0.25f, static obj => obj.Get<MechLegs>()?.OnLeftStep());
-        walk.On(StrideSeconds * 0.75f, static obj => obj.Get<MechLegs>()?.OnRightStep());
+        walk.On<MechLegs>(StrideSeconds * 0.25f, static legs => legs.OnLeftStep());
+        walk.On<MechLegs>(StrideSeconds * 0.75f, static legs => legs.OnRightStep());
         return new AnimatorController(name)
             .State(idle).State(walk)
             .Transition("Idle", "Walk", when: static a => a.GetBool("isMoving"))

@@ -72,9 +72,9 @@ public static class ShipTemplates
         {
             Pose = (_, t) => body.LocalPosition = new Vector3(0, DropHeight * (1 - EaseOut(Math.Clamp(t / (LandingSeconds - 0.6f), 0, 1))), 0),
         }
-            .On(LandingSeconds - 0.6f, static o => o.Get<Ship>()!.SpawnPoof())
-            .On(LandingSeconds - 0.4f, static o => o.Get<Ship>()!.OpenDoors())
-            .On(LandingSeconds, static o => o.Get<Ship>()!.ShowPointer());
+            .On<Ship>(LandingSeconds - 0.6f, static ship => ship.SpawnPoof())
+            .On<Ship>(LandingSeconds - 0.4f, static ship => ship.OpenDoors())
+            .On<Ship>(LandingSeconds, static ship => ship.ShowPointer());
         var idle = new AnimationClip("Idle", 2f, loop: true)
         {
             Pose = (_, t) => body.LocalPosition = new Vector3(0, 0.05f * MathF.Sin(t / 2f * MathF.Tau), 0),

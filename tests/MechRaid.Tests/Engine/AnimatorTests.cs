@@ -10,10 +10,10 @@ public class AnimatorTests
         var world = TestWorld.Create();
         var calls = new List<string>();
         var landing = new AnimationClip("Landing", 1f)
-            .On(0f, _ => calls.Add("poof"))
-            .On(0.5f, _ => calls.Add("doors"))
-            .On(1f, _ => calls.Add("pointer"));
-        var walk = new AnimationClip("Walk", 0.5f, loop: true).On(0.25f, _ => calls.Add("step"));
+            .On<Animator>(0f, _ => calls.Add("poof"))
+            .On<Animator>(0.5f, _ => calls.Add("doors"))
+            .On<Animator>(1f, _ => calls.Add("pointer"));
+        var walk = new AnimationClip("Walk", 0.5f, loop: true).On<Animator>(0.25f, _ => calls.Add("step"));
         var idle = new AnimationClip("Idle", 1f, loop: true);
         var leave = new AnimationClip("Leave", 1f) { Pose = (o, t) => o.Transform.Position = new Vector3(0, t * 10, 0) };
         var controller = new AnimatorController("Test").State(landing).State(idle).State(walk).State(leave)
@@ -50,7 +50,7 @@ public class AnimatorTests
     {
         using var world = TestWorld.Create();
         var calls = 0;
-        var walk = new AnimationClip("Walk", 0.5f, loop: true) { SpeedParameter = "WalkSpeed" }.On(0.25f, _ => calls++);
+        var walk = new AnimationClip("Walk", 0.5f, loop: true) { SpeedParameter = "WalkSpeed" }.On<Animator>(0.25f, _ => calls++);
         var obj = new SceneObject("legs");
         var anim = obj.Add<Animator>();
         anim.Controller = new AnimatorController("Legs").State(walk);
@@ -111,6 +111,20 @@ public class AnimatorTests
         Assert.False(anim.IsTriggerSet("NextLevel"));
         anim.SetTrigger("NextLevel");
         Assert.True(anim.IsTriggerSet(new string("NextLevel".AsSpan())));
+    }
+
+    [Fact]
+    public void An_event_for_a_component_the_object_lacks_throws_when_the_clip_reaches_it()
+    {
+        using var world = TestWorld.Create();
+        var obj = new SceneObject("ship");
+        obj.Add<Animator>().Controller = new AnimatorController("Test").State(new AnimationClip("Landing", 1f).On<FrameHook>(0.5f, _ => { }));
+        Scene.Attach(obj, Vector3.Zero, Quaternion.Identity);
+
+        world.Advance(29);
+        var thrown = Assert.Throws<InvalidOperationException>(() => world.Advance(1));
+
+        Assert.Equal("Clip Landing on ship has an event at 0.5 s for a FrameHook, and ship has none", thrown.Message);
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public class GameCodeErrorTests
         TweenCallback,
         TweenUpdate,
         TimelineCallback,
+        TweenMadeInCreate,
+        TweenMadeInRoutine,
+        ClipEvent,
         Pause,
         Quit,
         Destroy,
@@ -31,6 +34,11 @@ public class GameCodeErrorTests
     {
         public Site Site;
         public bool RanAfterTheThrow;
+
+        protected internal override void OnCreate()
+        {
+            if (Site == Site.TweenMadeInCreate) Tweens.Scale(Transform, 2f, 0.05f).OnComplete(() => ThrowAt(Site.TweenMadeInCreate));
+        }
 
         protected internal override void OnStart()
         {
@@ -48,6 +56,9 @@ public class GameCodeErrorTests
                     break;
                 case Site.TimelineCallback:
                     Tweens.Timeline(Owner).Pause(0.05f).Call(() => ThrowAt(Site.TimelineCallback)).Pause(0.05f).Call(() => RanAfterTheThrow = true);
+                    break;
+                case Site.TweenMadeInRoutine:
+                    StartRoutine(TweenNextFrame());
                     break;
             }
         }
@@ -73,10 +84,18 @@ public class GameCodeErrorTests
 
         public void OnClicked() => ThrowAt(Site.Click);
 
+        public void OnClipEvent() => ThrowAt(Site.ClipEvent);
+
         private IEnumerator ThrowNextFrame()
         {
             yield return null;
             ThrowAt(Site.Routine);
+        }
+
+        private IEnumerator TweenNextFrame()
+        {
+            yield return null;
+            Tweens.Scale(Transform, 2f, 0.05f).OnComplete(() => ThrowAt(Site.TweenMadeInRoutine));
         }
 
         private void ThrowAt(Site site)
@@ -115,11 +134,19 @@ public class GameCodeErrorTests
                 obj = Body(Sphere("thrower", new Vector3(0, 0.6f, 0))).Owner;
                 break;
             default:
-                obj = Scene.CreateEmpty("thrower");
+                // Attached below, once the thrower knows its site: its creation call reads it.
+                obj = new SceneObject("thrower");
                 break;
         }
         var thrower = obj.Add<Thrower>();
         thrower.Site = site;
+        if (site == Site.ClipEvent)
+        {
+            // Looping: once the thrower is disabled, the passes after the throw must miss it.
+            var act = new AnimationClip("Act", 0.1f, loop: true).On<Thrower>(0.05f, static t => t.OnClipEvent());
+            obj.Add<Animator>().Controller = new AnimatorController("Acts").State(act);
+        }
+        if (obj.World is null) Scene.Attach(obj, Vector3.Zero, Quaternion.Identity);
         if (site == Site.Click) UiScene.Button(UiScene.Canvas(), "Buy", 100, 100, 100, 100).Clicked.Listen(thrower.OnClicked);
         return thrower;
     }
@@ -190,6 +217,58 @@ public class GameCodeErrorTests
         if (site == Site.Destroy) Assert.False(thrower.Owner.IsAlive());
         else Assert.False(thrower.Enabled);
         Assert.False(thrower.RanAfterTheThrow);
+        if (site == Site.ClipEvent) Assert.True(thrower.Get<Animator>()!.Enabled);
+    }
+
+    public enum LifecycleCall
+    {
+        Create,
+        Enable,
+        Disable,
+    }
+
+    /// <summary>Makes, in one of its own lifecycle calls, a tween whose completion throws.</summary>
+    private sealed class TweenMaker : Component
+    {
+        public LifecycleCall MakesIn;
+
+        protected internal override void OnCreate() => MakeIn(LifecycleCall.Create);
+
+        protected internal override void OnEnabled() => MakeIn(LifecycleCall.Enable);
+
+        protected internal override void OnDisabled() => MakeIn(LifecycleCall.Disable);
+
+        private void MakeIn(LifecycleCall call)
+        {
+            if (call == MakesIn) Tweens.Scale(Transform, 2f, 0.05f).OnComplete(() => throw new InvalidOperationException(call.ToString()));
+        }
+    }
+
+    [Theory]
+    [InlineData(LifecycleCall.Create)]
+    [InlineData(LifecycleCall.Enable)]
+    [InlineData(LifecycleCall.Disable)]
+    public void What_a_lifecycle_call_makes_belongs_to_its_component_and_not_to_the_one_whose_frame_ran_the_call(LifecycleCall call)
+    {
+        using var world = CreateWorld(catching: true);
+        var made = new SceneObject("made");
+        var maker = made.Add<TweenMaker>();
+        maker.MakesIn = call;
+        maker.Enabled = call != LifecycleCall.Enable;
+        if (call != LifecycleCall.Create) Scene.Attach(made, Vector3.Zero, Quaternion.Identity);
+        var spawner = FrameHook.On(Scene.CreateEmpty("spawner"));
+        spawner.Next = call switch
+        {
+            LifecycleCall.Create => () => Scene.Attach(made, Vector3.Zero, Quaternion.Identity),
+            LifecycleCall.Enable => () => maker.Enabled = true,
+            _ => () => maker.Enabled = false,
+        };
+
+        Assert.Null(Record.Exception(() => world.Advance(10)));
+
+        Assert.Equal(new[] { $"made / TweenMaker: InvalidOperationException: {call}" }, world.Log.Lines.Select(l => l.Message));
+        Assert.True(spawner.Enabled);
+        Assert.False(maker.Enabled);
     }
 
     [Fact]

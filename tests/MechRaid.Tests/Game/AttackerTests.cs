@@ -5,7 +5,7 @@ using MechRaid.Game;
 namespace MechRaid.Tests.Game;
 
 /// <summary>The drone's strike and the spitter's poison ball: gates, cooldown, animation timing, flight, hit and scaling.</summary>
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class AttackerTests
 {
     private static DifficultyProfile Balance()

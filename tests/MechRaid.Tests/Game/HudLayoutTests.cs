@@ -14,7 +14,7 @@ namespace MechRaid.Tests.Game;
 /// knob, under every canvas), the vignette (a full-screen fade, over everything by design) and the kill-streak texts (thrown at
 /// a random place, tilted and blown up to 2.5 times for half a second).
 /// </remarks>
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class HudLayoutTests
 {
     private static readonly string[] Panels = { "Health", "Progress", "ShipTimer", "Money", "Settings", "DebugMenu", "LevelTitle" };

@@ -3,7 +3,7 @@ using MechRaid.Game;
 
 namespace MechRaid.Tests.Game;
 
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class LevelFilesTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "mechraid-levelfiles-" + Guid.NewGuid().ToString("N"));

@@ -3,7 +3,7 @@ using MechRaid.Game;
 
 namespace MechRaid.Tests.Game;
 
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class LevelLayoutTests
 {
     private static Vector2Int C(int x, int y) => new(x, y);

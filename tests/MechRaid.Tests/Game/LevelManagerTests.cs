@@ -5,7 +5,7 @@ using MechRaid.Game;
 namespace MechRaid.Tests.Game;
 
 /// <summary>The level sequence: which template a counter builds, where, and what the end of a level and the bridge do to the counter.</summary>
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class LevelManagerTests
 {
     private static readonly Vector3 Offset = new(50, 0, 0);

@@ -5,7 +5,7 @@ using MechRaid.Game;
 namespace MechRaid.Tests.Game;
 
 /// <summary>The arrow on the player: one pulse at a time while shown, and a yaw-only turn toward its target.</summary>
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class PointerTests
 {
     private static (PlayerManager player, Pointer pointer) Player()

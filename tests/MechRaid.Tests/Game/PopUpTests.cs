@@ -4,7 +4,7 @@ using MechRaid.Game;
 
 namespace MechRaid.Tests.Game;
 
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class PopUpTests
 {
     private static World WithHub()

@@ -5,7 +5,7 @@ using MechRaid.Game;
 namespace MechRaid.Tests.Game;
 
 /// <summary>Scene 0 played headless: the mech drops in, walks off the base, the wave is killed and the ship carries it on, or the bugs win and the level restarts.</summary>
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class SceneZeroTests
 {
     private static World Start(int seed, int levelCounter = 0)

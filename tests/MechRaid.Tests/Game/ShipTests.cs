@@ -5,7 +5,7 @@ using MechRaid.Game;
 namespace MechRaid.Tests.Game;
 
 /// <summary>The extraction ship: doors, one boarding that removes the mech and ends the level, and the footprint that clears scenery.</summary>
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class ShipTests
 {
     private static readonly Vector3 ShipAt = new(0, 0, 20);

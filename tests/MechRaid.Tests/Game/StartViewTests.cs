@@ -5,7 +5,7 @@ using MechRaid.Game;
 namespace MechRaid.Tests.Game;
 
 /// <summary>What the camera shows at the start of a level, at every window shape the HUD is laid out for.</summary>
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class StartViewTests
 {
     [Theory]

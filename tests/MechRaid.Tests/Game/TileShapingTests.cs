@@ -5,7 +5,7 @@ using static MechRaid.Game.TilePartSide.SideState;
 
 namespace MechRaid.Tests.Game;
 
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class TileShapingTests
 {
     [Theory]

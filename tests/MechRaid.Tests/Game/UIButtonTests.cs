@@ -6,7 +6,7 @@ using MechRaid.Tests.Engine.UI;
 namespace MechRaid.Tests.Game;
 
 /// <summary>A shop button: the click punch and the active, inactive and locked looks.</summary>
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class UIButtonTests
 {
     private static UIButton ShopButton()

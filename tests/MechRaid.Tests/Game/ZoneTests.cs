@@ -4,7 +4,7 @@ using MechRaid.Game;
 
 namespace MechRaid.Tests.Game;
 
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class ZoneTests
 {
     private static (TriggerZone zone, Transform seat) Zone(Vector3 at, bool withSeat)

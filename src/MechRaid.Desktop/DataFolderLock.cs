@@ -26,7 +26,10 @@ internal sealed class DataFolderLock : IDisposable
     /// <summary>Why the lock is not held (empty when it is).</summary>
     public string Problem { get; }
 
-    public static DataFolderLock Acquire(string folder)
+    public static DataFolderLock Acquire(string folder) => Acquire(folder, OpenUnshared);
+
+    /// <summary>Acquires with <paramref name="open"/> in place of the system's open, so tests can refuse an access mode.</summary>
+    internal static DataFolderLock Acquire(string folder, Func<string, FileAccess, FileStream> open)
     {
         var path = Path.Combine(folder, FileName);
         // Opening follows a link: a dangling one is refused as if the folder could not be written while saves beside it
@@ -37,17 +40,39 @@ internal sealed class DataFolderLock : IDisposable
             return new DataFolderLock(DataFolderLockState.Blocked, null, $"{path} is a folder, so this game cannot hold the data folder against a second one; remove that folder, or give this game another --data-dir");
         try
         {
-            return new DataFolderLock(DataFolderLockState.Held, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), "");
+            return new DataFolderLock(DataFolderLockState.Held, open(path, FileAccess.ReadWrite), "");
         }
         catch (UnauthorizedAccessException e)
         {
-            return new DataFolderLock(DataFolderLockState.Unwritable, null, e.Message);
+            // A lock file left read-only in a folder that can be written: the lock holds on a read-only handle just as
+            // well, and saves beside it still get through, so refusing it would let a second game share the folder.
+            return TryHoldReadOnly(path, open) ?? new DataFolderLock(DataFolderLockState.Unwritable, null, e.Message);
         }
         catch (IOException e)
         {
             // A read-only disk also refuses the open; only a file that another game holds refuses a plain read as well.
             var state = IsHeldElsewhere(path) ? DataFolderLockState.InUse : DataFolderLockState.Unwritable;
             return new DataFolderLock(state, null, e.Message);
+        }
+    }
+
+    private static FileStream OpenUnshared(string path, FileAccess access) =>
+        new(path, FileMode.OpenOrCreate, access, FileShare.None);
+
+    private static DataFolderLock? TryHoldReadOnly(string path, Func<string, FileAccess, FileStream> open)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return new DataFolderLock(DataFolderLockState.Held, open(path, FileAccess.Read), "");
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+        catch (IOException e)
+        {
+            return IsHeldElsewhere(path) ? new DataFolderLock(DataFolderLockState.InUse, null, e.Message) : null;
         }
     }
 

@@ -66,6 +66,24 @@ public sealed class DataFolderHostTests : IDisposable
     }
 
     [Fact]
+    public void A_read_only_lock_file_in_a_writable_folder_is_held_against_a_second_game()
+    {
+        // As a normal user a lock file left with mode 0444 refuses a write handle; root ignores the mode, so the refusal
+        // is faked here.
+        File.WriteAllText(_folder.File(DataFolderLock.FileName), "");
+        static FileStream ReadOnlyFile(string path, FileAccess access) =>
+            access == FileAccess.Read
+                ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None)
+                : throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+
+        using var first = DataFolderLock.Acquire(_folder.Path, ReadOnlyFile);
+        using var second = DataFolderLock.Acquire(_folder.Path, ReadOnlyFile);
+
+        Assert.Equal(DataFolderLockState.Held, first.State);
+        Assert.Equal(DataFolderLockState.InUse, second.State);
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_written_ends_the_run_with_exit_1_and_says_progress_was_lost()
     {
         File.WriteAllText(_folder.File("blocked"), "a file where the data folder should be");

@@ -18,7 +18,8 @@ public static class ShopTemplates
     /// <summary>Three cards and their gaps.</summary>
     public const float ListHeight = 3 * ShopItemTemplates.CardHeight + 2 * 16;
 
-    /// <summary>The banner strip at its tallest in canvas units (72 pixels of a 720-pixel window).</summary>
+    /// <summary>The bottom strip kept for the services' banner: as tall as the banner strip of a 16:9 window (72 pixels of 720) and
+    /// taller than that of a portrait one; wider windows (and far taller ones) lift the shop the rest of the way.</summary>
     public const float BannerMargin = 200;
 
     public const float Height = HeaderHeight + ListHeight + BannerMargin;

@@ -14,7 +14,7 @@ namespace MechRaid.Tests.Game;
 /// knob, under every canvas), the vignette (a full-screen fade, over everything by design) and the kill-streak texts (thrown at
 /// a random place, tilted and blown up to 2.5 times for half a second).
 /// </remarks>
-[Collection("GameStatics")]
+[Collection(GameStaticsCollection.Name)]
 public class HudLayoutTests
 {
     private static readonly string[] Panels = { "Health", "Progress", "ShipTimer", "Money", "Settings", "DebugMenu", "LevelTitle" };
@@ -32,6 +32,8 @@ public class HudLayoutTests
         { 1920, 1080 },
         { 2560, 1080 },
         { 3440, 1440 },
+        { 3840, 1080 },
+        { 1280, 480 },
     };
 
     [Theory]

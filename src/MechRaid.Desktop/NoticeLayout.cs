@@ -31,15 +31,8 @@ internal readonly record struct NoticeLayout(float FontSize, Vector2 TextAt, Rec
         }
         var pad = size * Padding;
         var stripHeight = measured.Y + pad;
-        var stripTop = BannerTop(screenWidth, screenHeight) - pad - stripHeight;
+        var stripTop = screenHeight - BannerStrip.HeightFor(screenWidth, screenHeight) - pad - stripHeight;
         var at = new Vector2((screenWidth - measured.X) * 0.5f, stripTop + pad * 0.5f);
         return new NoticeLayout(size, at, new Rect(at.X - pad, stripTop, measured.X + 2 * pad, stripHeight));
-    }
-
-    /// <summary>The top edge in pixels of the bottom strip the ad client's banner backdrop and the stand-in's banner take.</summary>
-    private static float BannerTop(int screenWidth, int screenHeight)
-    {
-        var units = MathF.Max(AdsScreenTemplate.BackdropHeight, DesktopAdScreens.BannerLift + DesktopAdScreens.BannerSize.Y);
-        return screenHeight - units * ServicesWidgets.ScaleFactorFor(screenWidth, screenHeight);
     }
 }

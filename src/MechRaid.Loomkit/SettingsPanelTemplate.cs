@@ -36,6 +36,7 @@ public static class SettingsPanelTemplate
 
         var window = ServicesWidgets.Image(content, "Window", WindowColor, ServicesWidgets.Centre, Vector2.Zero, WindowSize).Owner;
         window.Get<Image>()!.RaycastTarget = true;
+        window.Add<SettingsWindowFit>();
         Translated(ServicesWidgets.Label(window, "Title", TitleKey, 52, Ink, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(480, 70)));
         settings.bClose = ServicesWidgets.TextButton(window, "Close", "\u00d7", 48, CloseColor, Ink, new Vector2(1, 1), new Vector2(-44, -44), new Vector2(64, 64));
 

@@ -12,6 +12,9 @@ public static class ShopItemTemplates
     public const float TileHeight = 380;
     public const float LineHeight = 180;
 
+    /// <summary>How far the equipped card's outline stands out round the card.</summary>
+    public const float OutlineRim = 8;
+
     private const float ColumnX = 770;
     private const float ColumnWidth = 240;
 
@@ -31,7 +34,7 @@ public static class ShopItemTemplates
         var root = Root("Slot", CardWidth, CardHeight);
         var slot = root.Add<UISlot>();
         // Drawn first, so the card covers all but its rim.
-        var outline = ShopWidgets.Picture(root, "Outline", -8, -8, CardWidth + 16, CardHeight + 16, Palette.AccentColor);
+        var outline = ShopWidgets.Picture(root, "Outline", -OutlineRim, -OutlineRim, CardWidth + 2 * OutlineRim, CardHeight + 2 * OutlineRim, Palette.AccentColor);
         slot.outline = outline.Rect;
         outline.Owner.SetActiveSelf(false);
         ShopWidgets.Backdrop(root, "Card", Palette.CardColor);

@@ -7,7 +7,8 @@ namespace MechRaid.Game;
 /// <remarks>
 /// 1080 canvas units wide, anchored to the bottom-right corner: on the 1080-wide reference canvas it fills the lower part of the
 /// screen under the station's view of the mech; on a wide window it stands at the right, beside the mech. Its lowest strip holds
-/// no control, since the services' banner runs along the bottom edge of the window.
+/// no control, since the services' banner runs along the bottom edge of the window; where the banner is taller than that strip
+/// (wide, short windows), the area the screen stands in is lifted clear of it (<see cref="ShopBannerLift"/>).
 /// </remarks>
 public static class ShopTemplates
 {
@@ -17,17 +18,26 @@ public static class ShopTemplates
     /// <summary>Three cards and their gaps.</summary>
     public const float ListHeight = 3 * ShopItemTemplates.CardHeight + 2 * 16;
 
-    /// <summary>The banner strip at its tallest in canvas units (72 pixels of a 720-pixel window).</summary>
+    /// <summary>The bottom strip kept for the services' banner: as tall as the banner strip of a 16:9 window (72 pixels of 720) and
+    /// taller than that of a portrait one; wider windows (and far taller ones) lift the shop the rest of the way.</summary>
     public const float BannerMargin = 200;
 
     public const float Height = HeaderHeight + ListHeight + BannerMargin;
+
+    /// <summary>The part of the bottom strip that nothing but the backdrop covers: the bottom card's outline reaches into it.</summary>
+    public const float ClearStrip = BannerMargin - ShopItemTemplates.OutlineRim;
 
     private const float Margin = 20;
 
     /// <summary>Builds the screen under the HUD hub, hidden until the station shows it.</summary>
     public static UIUpgrade Build(SceneObject hub, MechPartsList catalogue)
     {
-        var obj = Shapes.Child(hub, "Shop");
+        var area = Shapes.Child(hub, "ShopArea");
+        area.Add<UiRect>().Stretch();
+        var lift = area.Add<ShopBannerLift>();
+        lift.clearStrip = ClearStrip;
+
+        var obj = Shapes.Child(area, "Shop");
         var rect = obj.Add<UiRect>();
         rect.SetAnchor(new Vector2(1, 0));
         rect.Pivot = new Vector2(1, 0.5f);
@@ -37,7 +47,9 @@ public static class ShopTemplates
         shop.rectTransform = rect;
         shop.partList = catalogue;
         // The backdrop takes the presses that miss a button, so a click on the shop never reaches the world.
-        ShopWidgets.Backdrop(obj, "Back", Palette.ShopBack).RaycastTarget = true;
+        var backdrop = ShopWidgets.Backdrop(obj, "Back", Palette.ShopBack);
+        backdrop.RaycastTarget = true;
+        lift.backdrop = backdrop.Rect;
 
         var listTop = HeaderHeight;
         var listHeight = ListHeight;

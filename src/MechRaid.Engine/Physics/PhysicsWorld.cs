@@ -35,6 +35,9 @@ public sealed partial class PhysicsWorld : IDisposable
             Gravity = new JVector(0, -9.81f, 0),
             SubstepCount = Substeps,
             NarrowPhaseFilter = null,
+            // The simulation finds touching pairs in the order of a hash set keyed by the framework's per-process hash seed;
+            // solved in that order, one seed would play differently in every process. This mode solves in arbiter-key order.
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         _space.BroadPhaseFilter = new CollisionFilter(Matrix);
         _space.DynamicTree.Filter = CollisionFilter.MayEverTouch;

@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _retired = new();
     private readonly TriggerTracker _triggers;
     private readonly PhysicsEvents _events;
+    private long _nextOrdinal;
     private bool _dirty;
     private bool _disposed;
 
@@ -80,6 +81,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (c.InWorld) return;
         c.InWorld = true;
         c.RigidKnown = false;
+        c.Ordinal = _nextOrdinal++;
         _colliders.Add(c);
         _dirty = true;
     }

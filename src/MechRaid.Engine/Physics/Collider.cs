@@ -23,6 +23,19 @@ public abstract class Collider : Component
     internal TriggerState? TriggerState;
     internal SceneObject? LastBodyOwner;
 
+    /// <summary>When the collider joined the simulation, counted per world: the order queries and callbacks report colliders in.</summary>
+    /// <remarks>
+    /// The simulation's tree and pair set change shape with the framework's per-process hash seed, so their order would make
+    /// one seed play differently in every process; this one follows only what the game did.
+    /// </remarks>
+    internal long Ordinal;
+
+    /// <summary>True when <paramref name="a"/> is reported after <paramref name="b"/>.</summary>
+    internal static bool After(Collider a, Collider b) => a.Ordinal > b.Ordinal;
+
+    /// <summary>Sorts colliders into the order they are reported in; ordinals are unique, so an unstable sort is enough.</summary>
+    internal static readonly Comparison<Collider> ByOrdinal = static (a, b) => a.Ordinal.CompareTo(b.Ordinal);
+
     /// <summary>The rigid body's simulation body this collider moves with (null: none), valid while <see cref="RigidKnown"/>.</summary>
     /// <remarks>Forgotten when the collider's parent chain changes or a rigid body on or above it joins or leaves the simulation.</remarks>
     internal PhysicsBody? KnownRigid;

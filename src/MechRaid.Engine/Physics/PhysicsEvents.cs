@@ -14,7 +14,8 @@ internal enum TriggerPhase
 /// <remarks>
 /// A side is the collider's object and, when the collider moves with a rigid body on another object, that object too.
 /// Every created component of an active object hears it, enabled or not, as the frame calls do not. Trigger callbacks go first,
-/// in trigger order, then contact starts in the order the simulation found them.
+/// in trigger order, then contact starts in collider order (<see cref="Collider.Ordinal"/> of the first side, then of the second),
+/// never in the order the simulation found them, which changes from process to process.
 /// </remarks>
 internal sealed class PhysicsEvents
 {
@@ -47,6 +48,10 @@ internal sealed class PhysicsEvents
         _contacts.Add(new Record(TriggerPhase.Entered, a, BodyOwner(a), b, BodyOwner(b), (onA + onB) * 0.5f, contact.Normal));
     }
 
+    // One record per pair of colliders, so the order is total and an unstable sort is enough.
+    private static readonly Comparison<Record> ByColliders = static (x, y) =>
+        x.A.Ordinal != y.A.Ordinal ? x.A.Ordinal.CompareTo(y.A.Ordinal) : x.B.Ordinal.CompareTo(y.B.Ordinal);
+
     public void Dispatch()
     {
         for (var i = 0; i < _triggers.Count; i++)
@@ -56,6 +61,7 @@ internal sealed class PhysicsEvents
             SendTrigger(r.Phase, r.B.Owner, r.BOwner, r.A);
         }
         _triggers.Clear();
+        _contacts.Sort(ByColliders);
         for (var i = 0; i < _contacts.Count; i++)
         {
             var r = _contacts[i];

@@ -19,6 +19,8 @@ public sealed partial class PhysicsWorld
     private Vector3 _sweepDirection;
     private Vector3 _overlapNormal;
     private bool _sweepStartedInside;
+    private float _bestLambda;
+    private long _bestOrdinal;
 
     private void InitMover()
     {
@@ -90,6 +92,7 @@ public sealed partial class PhysicsWorld
     {
         _sweepCentre = centre;
         _sweepDirection = dir;
+        _bestLambda = float.PositiveInfinity;
         var g = _moverShape;
         if (!_space.DynamicTree.SweepCastCapsule(g.Size.X, g.Size.Y, _sweepRotation, centre, dir, maxDistance, _moverFilter, _moverBlocks,
                 out _, out _, out _, out var n, out var lambda))
@@ -113,8 +116,22 @@ public sealed partial class PhysicsWorld
         return Matrix.Collides(m.Owner.Layer, layer) && !c.Transform.IsChildOf(m.Transform);
     }
 
-    /// <summary>Only what the move runs into blocks it: a surface it slides along or leaves does not.</summary>
+    /// <summary>
+    /// The tree offers every hit no farther than its best so far, ties included, in the order of its own shape (which changes
+    /// from process to process); of equally near blocking hits the collider with the lowest ordinal is kept.
+    /// </summary>
     private bool MoverBlockedBy(DynamicTree.SweepCastResult result)
+    {
+        var ordinal = ColliderOf(result.Entity!)?.Ordinal ?? long.MaxValue;
+        if (result.Lambda == _bestLambda && ordinal > _bestOrdinal) return false;
+        if (!Blocks(result)) return false;
+        _bestLambda = result.Lambda;
+        _bestOrdinal = ordinal;
+        return true;
+    }
+
+    /// <summary>Only what the move runs into blocks it: a surface it slides along or leaves does not.</summary>
+    private bool Blocks(DynamicTree.SweepCastResult result)
     {
         Vector3 n = result.Normal;
         if (n != Vector3.Zero) return Vector3.Dot(n, _sweepDirection) > Along;

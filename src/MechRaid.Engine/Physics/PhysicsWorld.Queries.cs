@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
             if (!c.Shape!.RayCast(origin, dir, out var normal, out var lambda) || lambda > maxDistance) continue;
             var hit = MakeHit(c, origin, dir, normal, lambda);
             var at = into.Count;
-            while (at > 0 && into[at - 1].Distance > hit.Distance) at--;
+            while (at > 0 && (into[at - 1].Distance > hit.Distance || (into[at - 1].Distance == hit.Distance && Collider.After(into[at - 1].Collider, c)))) at--;
             into.Insert(at, hit);
         }
         _candidates.Clear();
@@ -83,6 +83,7 @@ public sealed partial class PhysicsWorld
         foreach (var proxy in _candidates)
             if (ColliderOf(proxy) is { } c && Accepts(c, mask, includeTriggers) && ShapeOverlap.Sphere(c, centre, radius)) into.Add(c);
         _candidates.Clear();
+        into.Sort(Collider.ByOrdinal);
         return into.Count;
     }
 }

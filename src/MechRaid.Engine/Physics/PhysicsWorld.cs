@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _retired = new();
     private readonly TriggerTracker _triggers;
     private readonly PhysicsEvents _events;
+    private long _nextOrdinal;
     private bool _dirty;
     private bool _disposed;
 
@@ -35,6 +36,9 @@ public sealed partial class PhysicsWorld : IDisposable
             Gravity = new JVector(0, -9.81f, 0),
             SubstepCount = Substeps,
             NarrowPhaseFilter = null,
+            // The simulation finds touching pairs in the order of a hash set keyed by the framework's per-process hash seed;
+            // solved in that order, one seed would play differently in every process. This mode solves in arbiter-key order.
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         _space.BroadPhaseFilter = new CollisionFilter(Matrix);
         _space.DynamicTree.Filter = CollisionFilter.MayEverTouch;
@@ -77,6 +81,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (c.InWorld) return;
         c.InWorld = true;
         c.RigidKnown = false;
+        c.Ordinal = _nextOrdinal++;
         _colliders.Add(c);
         _dirty = true;
     }

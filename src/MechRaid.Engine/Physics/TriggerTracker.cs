@@ -71,5 +71,7 @@ internal sealed class TriggerTracker
                 s.Add(other);
         }
         _candidates.Clear();
+        // Enter and stay go out in collider order, whatever order the tree found them in.
+        s.Now.Sort(Collider.ByOrdinal);
     }
 }

@@ -21,7 +21,8 @@ internal sealed class GameProcess : IDisposable
     private readonly StringBuilder _output = new();
 
     /// <summary>Starts the game with <paramref name="args"/>; an environment value of null removes that variable.</summary>
-    public GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    /// <remarks><paramref name="assembly"/> names another program of the test output to run instead, such as the tests' own <see cref="ChildEntry"/>.</remarks>
+    public GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string assembly = "MechRaid.dll")
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -29,7 +30,7 @@ internal sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "MechRaid.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment)
         {

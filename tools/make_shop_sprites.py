@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Draws the shop's part icons and the upgrade bar into content/sprites (plain PNG, no libraries needed).
+"""Draws the shop's part icons, the upgrade bar and the health alarm's frame into content/sprites (plain PNG, no libraries needed).
 
 Run from the repository root: python3 tools/make_shop_sprites.py
 Shapes are drawn 4x larger and averaged down, so edges come out smooth.
@@ -190,6 +190,23 @@ def segments(c):
         c.rect(k * 40 + 2, 2, 36, 36, (1, 1, 1, 1), 5)
 
 
+def alarm_frame(c):
+    """A white frame round the health panel, open in the middle so the number and bar show through while it pulses.
+
+    Drawn at 162 units over the 150-unit panel: the 4 px band (10 units) lies 6 units outside the panel and 4 over its edge,
+    clear of the number (5 units in) and the bar (10 units in).
+    """
+    def rounded(x, y, w, h, r, px, py):
+        cx = min(max(px, x + r), x + w - r)
+        cy = min(max(py, y + r), y + h - r)
+        return (px - cx) ** 2 + (py - cy) ** 2 <= r * r
+
+    band = 4
+    c.fill(lambda px, py: rounded(0, 0, c.w, c.h, 6, px, py)
+           and not rounded(band, band, c.w - 2 * band, c.h - 2 * band, 0, px, py),
+           (0, 0, c.w, c.h), (1, 1, 1, 1))
+
+
 def make(name, size, draw, folder="content/sprites"):
     canvas = Canvas(*size)
     draw(canvas)
@@ -208,3 +225,4 @@ if __name__ == "__main__":
     make("legs_sprinters", (128, 128), lambda c: legs(c, "sprinters"))
     make("legs_chargers", (128, 128), lambda c: legs(c, "chargers"))
     make("segments", (400, 40), segments)
+    make("outline", (64, 64), alarm_frame)

@@ -35,6 +35,7 @@ internal static class WindowRunner
             // Escape belongs to the game, not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 240);
+            MouseButtonHook.Install(InputMapper.Pointer);
             return Loop(world, options, stop, notice);
         }
         finally
@@ -57,7 +58,8 @@ internal static class WindowRunner
             pacing.Apply(world.Clock);
             ReadScreenSize(world);
             world.SetPaused(Pauses(options, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()));
-            InputMapper.Read(world.Input);
+            // Input is read only for frames that run, so a press heard during a pause plays when the game goes on.
+            if (!world.IsPaused) InputMapper.Read(world.Input);
             script.Apply(world, frame);
             // A screenshot run plays fixed frames, so a seed and a frame number give the same picture at any window size and speed.
             var delta = options.Screenshot is null ? Raylib.GetFrameTime() : HeadlessRunner.FrameDelta;

@@ -15,6 +15,8 @@ public sealed class GameManager : Component
     public Template? damagePopUp;
     public DifficultyProfile balance = new();
     public Template? shipPrefab;
+    /// <summary>The x and z sizes of the ground the ship covers around its landing point.</summary>
+    public Vector2 shipFootprint;
     public Transform? player;
     public int groundLayer;
 
@@ -52,14 +54,15 @@ public sealed class GameManager : Component
             .OnComplete(() => Tweens.Fade(label, 0, 0.1f).OnComplete(() => Scene.Destroy(obj)));
     }
 
-    /// <summary>The ship landing search: one try per frame near the player, the base's ship point after 25 failures.</summary>
+    /// <summary>The ship landing search: one try per frame near the player, clear of the upgrade station, the base's ship point after 25 failures.</summary>
     public IEnumerator Spawn()
     {
         var tries = 0;
         Vector3? found = null;
+        var stations = Scene.FindAll<StationFootprint>();
         while (tries < 25)
         {
-            if (player.IsAlive() && TryShipPoint(player.Position, out var candidate))
+            if (player.IsAlive() && TryShipPoint(player.Position, stations, out var candidate))
             {
                 Log.Info("Ship spawned");
                 found = candidate;
@@ -74,13 +77,22 @@ public sealed class GameManager : Component
         ui?.progress?.StartShipTimer();
     }
 
-    private bool TryShipPoint(Vector3 p, out Vector3 candidate)
+    private bool TryShipPoint(Vector3 p, List<StationFootprint> stations, out Vector3 candidate)
     {
         var u = GameRandom.InBall();
         candidate = new Vector3(p.X + 15 * u.X, p.Y, p.Z + 15 * u.Z);
         if (Vector3.Distance(candidate, p) < 8) return false;
+        // A ship on the station would seat a mech that sits in the shop and carry it off with the shop still open.
+        if (CoversStation(candidate, stations)) return false;
         if (!IsGroundBelow(candidate)) return false;
         return NavMesh.FindNearest(candidate, 1.0f, out _);
+    }
+
+    private bool CoversStation(Vector3 landing, List<StationFootprint> stations)
+    {
+        foreach (var station in stations)
+            if (station.IsAlive() && station.Overlaps(landing, shipFootprint)) return true;
+        return false;
     }
 
     private static Vector3 FallbackShipPoint()

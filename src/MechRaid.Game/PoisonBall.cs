@@ -3,7 +3,7 @@ using MechRaid.Engine;
 
 namespace MechRaid.Game;
 
-/// <summary>A spitter's projectile: flies straight at a set speed for its life time, passes through everything but the living player, whom it hits once.</summary>
+/// <summary>A spitter's projectile: flies straight at a set speed for its life time, passes through everything but the living player, whom it hits once while the level is not complete.</summary>
 public sealed class PoisonBall : Component
 {
     internal int damage;
@@ -13,6 +13,8 @@ public sealed class PoisonBall : Component
     // Set by the ball template; internal so the content builders can wire it.
     internal Template? explodePrefab;
     public Vector3 direction;
+    // The spitter's level, set with the other launch values: once it is complete the mech is on its way out and is not hit.
+    internal Level? level;
     // Destruction waits for the frame's end: a ball that has burst must not hit or burst again before then.
     private bool exploded;
 
@@ -33,6 +35,7 @@ public sealed class PoisonBall : Component
         if (obj.Tag != "Player") return;
         var player = obj.Get<PlayerManager>();
         if (player is null || player.isDead) return;
+        if (level.IsAlive() && level.levelIsComplete) return;
         player.Hit(damage);
         UIDamagePopUp.Create(obj.Transform.Position + Vector3.UnitY, damage, false, PopUpColors.White, "-", "", 20);
         Explode();

@@ -57,6 +57,7 @@ public sealed class Spitter : Component
             ball.lifeTime = LevelScaling.Float(row.basePoisonLifetime, row.poisonLifetimePerLevel, l);
         }
         ball.direction = (bugController is not null ? bugController.Transform : Transform).Forward;
+        ball.level = bugController?.level;
     }
 
     private DifficultyEnemy? Row() => bugController?.TuningRow;

@@ -42,6 +42,7 @@ public sealed class GameScene
         game.killCountTextPrefab = HudTemplates.KillText;
         game.damagePopUp = EffectTemplates.DamagePopUp;
         game.shipPrefab = ShipTemplates.Ship;
+        game.shipFootprint = ShipTemplates.FootprintSize;
         game.groundLayer = Layers.Mask("Ground");
         hub.Add<UpgradesManager>();
         Scene.Attach(hub, Vector3.Zero, Quaternion.Identity);

@@ -9,6 +9,9 @@ public static class ShipTemplates
     public const float LandingSeconds = 6f;
     private const float DropHeight = 30f;
 
+    /// <summary>The landing footprint's x and z sizes around the landing point: what the ship clears and keeps off the upgrade station.</summary>
+    public static readonly Vector2 FootprintSize = new(7, 7);
+
     public static readonly Template Ship = new("Ship", BuildShip);
 
     private static SceneObject BuildShip()
@@ -21,7 +24,7 @@ public static class ShipTemplates
         footprint.Layer = Layers.NameToLayer("Trigger");
         var footprintBox = footprint.Add<BoxCollider>();
         footprintBox.IsTrigger = true;
-        footprintBox.Size = new Vector3(7, 4, 7);
+        footprintBox.Size = new Vector3(FootprintSize.X, 4, FootprintSize.Y);
         footprintBox.Center = new Vector3(0, 2, 0);
         footprint.Add<ShipTriggerZone>();
 

@@ -18,22 +18,31 @@ public static class StationTemplates
 
     public const float ZoneSize = 3f;
 
+    private const float RingSize = 3.6f;
+    private static readonly Vector3 KioskAt = new(2.1f, 0, 0);
+    private static readonly Vector3 SignSize = new(0.3f, 0.5f, 2.2f);
+
     public static Upgrade Build(SceneObject parent, Vector3 localPosition, Quaternion localRotation)
     {
         var root = Shapes.Child(parent, "UpgradeStation", localPosition, localRotation);
         Shapes.Model(root, "Pad", Mesh.Cylinder, Palette.StationPad, new Vector3(3.4f, 0.04f, 3.4f), new Vector3(0, 0.02f, 0));
-        Shapes.FlatSprite(root, "Ring", "ring", 3.6f, Palette.RingColor, new Vector3(0, 0.05f, 0));
+        Shapes.FlatSprite(root, "Ring", "ring", RingSize, Palette.RingColor, new Vector3(0, 0.05f, 0));
+        var footprint = root.Add<StationFootprint>();
+        footprint.padRadius = RingSize / 2;
+        // The kiosk disc reaches the ends of the sign, the widest part of the kiosk.
+        footprint.kioskCentre = KioskAt;
+        footprint.kioskRadius = new Vector2(SignSize.X, SignSize.Z).Length() / 2;
 
-        var kiosk = Shapes.Child(root, "Kiosk", new Vector3(2.1f, 0, 0));
+        var kiosk = Shapes.Child(root, "Kiosk", KioskAt);
         Shapes.Box(kiosk, "Column", Palette.Gunmetal, new Vector3(0.6f, 2.4f, 1.6f), new Vector3(0, 1.2f, 0));
         Shapes.Box(kiosk, "Screen", Palette.StationScreen, new Vector3(0.06f, 0.8f, 1.2f), new Vector3(-0.32f, 1.6f, 0));
-        Shapes.Box(kiosk, "Sign", Palette.Accent, new Vector3(0.3f, 0.5f, 2.2f), new Vector3(0, 2.7f, 0));
+        Shapes.Box(kiosk, "Sign", Palette.Accent, SignSize, new Vector3(0, 2.7f, 0));
         var column = kiosk.Add<BoxCollider>();
         column.Size = new Vector3(0.6f, 2.4f, 1.6f);
         column.Center = new Vector3(0, 1.2f, 0);
         // Bugs and paths go round it: the level's navigation grid leaves its footprint out.
         kiosk.Add<NavObstacle>().Size = new Vector2(0.6f, 1.6f);
-        var sign = Shapes.Child(root, "ShopSign", new Vector3(2.1f, 3.2f, 0));
+        var sign = Shapes.Child(root, "ShopSign", KioskAt + new Vector3(0, 3.2f, 0));
         var text = sign.Add<WorldText>();
         text.Text = "SHOP";
         text.Color = Palette.ProgressColor;

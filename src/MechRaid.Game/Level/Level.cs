@@ -132,8 +132,12 @@ public sealed partial class Level : Component
         if (isEsacpe || !wasListed) return;
         killedEnemies++;
         ui?.progress?.UpdateProgress(killedEnemies, maxEnemeis);
-        if (spawnedEnemies.Count == 0 && spawnedEnemiesAmount >= maxEnemeis) LevelCompletedReport();
+        // The death blast and grenades still in flight can clear the wave after the mech has died: those kills count and
+        // pay, but a dead mech cannot leave on the ship, so its restart stands and no win is reported.
+        if (spawnedEnemies.Count == 0 && spawnedEnemiesAmount >= maxEnemeis && !MechIsDead) LevelCompletedReport();
     }
+
+    private bool MechIsDead => playerManager.IsAlive() && playerManager.isDead;
 
     public void LevelCompletedReport()
     {

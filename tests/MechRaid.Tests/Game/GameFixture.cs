@@ -36,6 +36,7 @@ internal sealed class GameFixture : IDisposable
         Hub.damagePopUp = EffectTemplates.DamagePopUp;
         Hub.killCountTextPrefab = HudTemplates.KillText;
         Hub.shipPrefab = ShipTemplates.Ship;
+        Hub.shipFootprint = ShipTemplates.FootprintSize;
         Hub.groundLayer = Layers.Mask("Ground");
         hubObj.Add<UpgradesManager>();
         Scene.Attach(hubObj, Vector3.Zero, Quaternion.Identity);

@@ -73,4 +73,48 @@ public class GameManagerTests
         Assert.Equal(new Vector3(-3, 0, -7), Scene.FindFirst<Ship>()!.Transform.Position);
         Assert.DoesNotContain("Ship spawned", f.World.Log.Messages);
     }
+
+    private static StationFootprint Station(Vector3 at, float yaw)
+    {
+        var root = new SceneObject("StationRoot");
+        StationTemplates.Build(root, Vector3.Zero, Quaternion.Identity);
+        Scene.Attach(root, at, Rotations.Euler(0, yaw, 0));
+        return root.GetInChildren<StationFootprint>()!;
+    }
+
+    /// <summary>The station's pad is a disc of 1.8 around its seat and its kiosk one of 1.11 around (2.1, 0) in its own
+    /// space; the ship covers 7 x 7. Touching is not overlapping, and a rectangle's corner misses a disc its box would hit.</summary>
+    [Theory]
+    [InlineData(180f, 5.29f, 0f, true)]
+    [InlineData(180f, 5.3f, 0f, false)]
+    [InlineData(180f, 4.7f, 4.7f, true)]
+    [InlineData(180f, 4.8f, 4.8f, false)]
+    [InlineData(180f, -6.65f, 0f, true)]
+    [InlineData(180f, -6.75f, 0f, false)]
+    [InlineData(0f, -6.65f, 0f, false)]
+    [InlineData(0f, 6.65f, 0f, true)]
+    public void The_station_footprint_is_its_pad_and_its_kiosk_turned_with_it(float yaw, float x, float z, bool overlaps)
+    {
+        using var f = new GameFixture();
+        var station = Station(Vector3.Zero, yaw);
+        Assert.Equal(overlaps, station.Overlaps(new Vector3(x, 0, z), ShipTemplates.FootprintSize));
+    }
+
+    /// <summary>Four stations on the landing ring, 11 from the mech on each axis, leave it the gaps between them.</summary>
+    [Fact]
+    public void The_ship_never_lands_over_an_upgrade_station()
+    {
+        var overlapping = new List<string>();
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            using var f = new GameFixture(seed: seed);
+            var stations = new[] { Station(new(11, 0, 0), 180), Station(new(-11, 0, 0), 0), Station(new(0, 0, 11), 90), Station(new(0, 0, -11), 270) };
+            f.Hub.SpawnShip();
+            f.World.Advance(30);
+            var ship = Scene.FindFirst<Ship>()!.Transform.Position;
+            Assert.Contains("Ship spawned", f.World.Log.Messages);
+            if (stations.Any(s => s.Overlaps(ship, ShipTemplates.FootprintSize))) overlapping.Add($"seed {seed}: ship at {ship}");
+        }
+        Assert.Empty(overlapping);
+    }
 }

@@ -7,7 +7,8 @@ namespace MechRaid.Bench;
 /// <summary>A whole-game headless run from a fresh store: the pilot shops, fights and boards level after level; deaths per level.</summary>
 /// <remarks>
 /// <c>--campaign LEVELS SEED</c> spends at the station, <c>--campaign-plain</c> never does. The run gives up after an hour of game
-/// time or 40 deaths. With CAMPAIGN_TRACE set it prints the state of the run every five game seconds to stderr.
+/// time or 40 deaths, and fails when two game minutes pass without a kill, a death, a purchase or a new level.
+/// With CAMPAIGN_TRACE set it prints the state of the run every five game seconds to stderr.
 /// </remarks>
 internal static class Campaign
 {
@@ -24,6 +25,8 @@ internal static class Campaign
         var dead = false;
         var frames = 0;
         const int limit = 60 * 60 * 60;
+        var progress = (Level: -1, Killed: -1, Deaths: -1, Money: -1);
+        var progressFrame = 0;
         while (Data.LevelProgression < levels && frames < limit && deaths.Sum() < 40)
         {
             pilot.Frame();
@@ -33,6 +36,17 @@ internal static class Campaign
             var nowDead = state is { isDead: true };
             if (nowDead && !dead) deaths[Data.LevelProgression]++;
             dead = nowDead;
+            // A kill, a death, a purchase or a new level every few game seconds: two quiet minutes is a pilot that is stuck.
+            var now = (Data.LevelProgression, Scene.FindFirst<LevelManager>()?.currentLevel?.killedEnemies ?? -1, deaths.Sum(), Data.Money);
+            if (now != progress)
+            {
+                progress = now;
+                progressFrame = frames;
+            }
+            else if (frames - progressFrame > StuckFrames)
+            {
+                throw new InvalidOperationException($"The campaign is stuck: nothing happened for {StuckFrames / 3600} game minutes ({State(frames)}); the figure would be the pilot's, not the game's");
+            }
             if (System.Environment.GetEnvironmentVariable("CAMPAIGN_TRACE") is not null && frames % 300 == 0) Trace(frames);
         }
         var line = string.Join(", ", deaths.Select((d, i) => $"level {i}: {d}"));
@@ -40,12 +54,16 @@ internal static class Campaign
         if (shop) Console.WriteLine("  bought: " + string.Join(", ", pilot.Purchases.GroupBy(p => p).Select(g => $"{g.Key} x{g.Count()}")) + string.Create(CultureInfo.InvariantCulture, $"; money left {Data.Money}"));
     }
 
-    private static void Trace(int frames)
+    private const int StuckFrames = 2 * 60 * 60;
+
+    private static void Trace(int frames) => Console.Error.WriteLine(State(frames));
+
+    private static string State(int frames)
     {
         var level = Scene.FindFirst<LevelManager>()?.currentLevel;
         var player = Scene.FindFirst<PlayerController>();
         var state = Scene.FindFirst<PlayerManager>();
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{frames / 60}s level {Data.LevelProgression}: spawning {level?.spawnEnemies} spawned {level?.spawnedEnemiesAmount}/{level?.maxEnemeis} alive {level?.spawnedEnemies.Count} killed {level?.killedEnemies} complete {level?.levelIsComplete} player {player?.Transform.Position} enabled {player?.Enabled} health {state?.currentHealth}/{state?.maxHealth} money {Data.Money} ship {Scene.FindFirst<Ship>()?.Transform.Position} shop {Scene.FindFirst<UIManager>()?.upgrade?.Owner.IsActiveSelf} stations {Scene.FindAll<Upgrade>().Count}"));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{frames / 60}s level {Data.LevelProgression}: spawning {level?.spawnEnemies} spawned {level?.spawnedEnemiesAmount}/{level?.maxEnemeis} alive {level?.spawnedEnemies.Count} killed {level?.killedEnemies} complete {level?.levelIsComplete} player {player?.Transform.Position} enabled {player?.Enabled} health {state?.currentHealth}/{state?.maxHealth} money {Data.Money} ship {Scene.FindFirst<Ship>()?.Transform.Position} shop {Scene.FindFirst<UIManager>()?.upgrade?.Owner.IsActiveSelf} stations {Scene.FindAll<Upgrade>().Count}");
     }
 }

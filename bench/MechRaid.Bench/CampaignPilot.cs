@@ -16,6 +16,7 @@ internal sealed class CampaignPilot
     private readonly World _world;
     private readonly bool _shops;
     private readonly List<Vector3> _corners = new();
+    private readonly PilotMap _map = new();
     private PlayerController? _player;
     private bool _shopped;
     private int _quiet;
@@ -130,7 +131,7 @@ internal sealed class CampaignPilot
     private void WalkTo(Vector3 goal)
     {
         var from = _player!.Transform.Position;
-        // Wedged against a prop (the navigation grid does not know the props) or a corner, it makes less than a metre in a
+        // Wedged against a corner or a bug, or on the level's grid where its own map has no way, it makes less than a metre in a
         // second: walk to a point a few metres off in a direction of its own for a moment, then take the path again.
         var wedged = false;
         if (++_stuck >= 60)
@@ -154,7 +155,7 @@ internal sealed class CampaignPilot
             _detour--;
             goal = _detourGoal;
         }
-        var next = _detour == 0 && NavMesh.FindPath(from, goal, _corners) && _corners.Count > 1 ? _corners[1] : goal;
+        var next = _detour == 0 ? Toward(from, goal) : goal;
         if (_shopped) next = AroundStation(from, next);
         var d = new Vector2(next.X - from.X, next.Z - from.Z);
         if (d.LengthSquared() < 1e-4f)
@@ -164,6 +165,22 @@ internal sealed class CampaignPilot
         }
         Steer(Vector2.Normalize(d));
     }
+
+    /// <summary>The next point on the way to <paramref name="goal"/>: on the pilot's own map where it has one, else on the level's grid.</summary>
+    private Vector3 Toward(Vector3 from, Vector3 goal)
+    {
+        if (_map.FindPath(from, goal, _corners) && _corners.Count > 1)
+        {
+            // Pressed off the map (into a gap it does not fit), it first steps back onto it; at the map's end it goes on to a goal
+            // that stands off it (the ship's doorway, the station's seat).
+            if (Flat(_corners[0] - from) > 0.3f) return _corners[0];
+            if (_corners.Count == 2 && Flat(_corners[1] - from) < 0.5f) return goal;
+            return _corners[1];
+        }
+        return NavMesh.FindPath(from, goal, _corners) && _corners.Count > 1 ? _corners[1] : goal;
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     /// <summary>Once the shopping is done the station's pad is in the way: a leg that would cross it goes round its edge instead.</summary>
     private static Vector3 AroundStation(Vector3 from, Vector3 next)
